@@ -1,6 +1,90 @@
+using Vantrel.Engine;
+using Vantrel.Engine.Hosting;
+using Vantrel.Engine.Raylib;
+using Vantrel.Engine.Rendering;
+
 namespace Vantrel.App;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        var options = AppOptions.Parse(args, out var error);
+        if (options is null)
+        {
+            Console.Error.WriteLine($"Vantrel3d: {error}");
+            Console.Error.WriteLine(AppOptions.USAGE);
+            return 2;
+        }
+
+        if (options.Help)
+        {
+            Console.WriteLine(AppOptions.USAGE);
+            return 0;
+        }
+
+        if (options.ListScenes)
+        {
+            using var runtime = new Runtime();
+            AppScenes.RegisterAll(runtime);
+            foreach (var name in runtime.Scenes.RegisteredNames.Order(StringComparer.Ordinal))
+                Console.WriteLine(name);
+            return 0;
+        }
+
+        return Run(options);
+    }
+
+    private static int Run(AppOptions options)
+    {
+        var dataDir = options.ResolveDataDir();
+        Directory.CreateDirectory(dataDir);
+        var console = new ConsoleLogSink();
+        using var file = new FileLogSink(Path.Combine(dataDir, "vantrel3d.log"));
+        Log.AddSink(console);
+        Log.AddSink(file);
+        try
+        {
+            if (options.Seed is { } seed)
+                Rand.SetSeed(seed);
+            Log.Info($"Vantrel 3D starting (data folder {dataDir}, seed {Rand.Seed}, {(options.Headless ? "headless" : "window")})");
+            var contentDir = Path.Combine(AppContext.BaseDirectory, "content");
+            var hostOptions = new HostOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath };
+
+            var runtime = new Runtime();
+            IPlatform platform = options.Headless
+                ? new HeadlessPlatform(hostOptions.HeadlessFrameTime)
+                : new RaylibPlatform(hostOptions, Path.Combine(contentDir, "fonts", "DejaVuSans-Bold.ttf"));
+            using var host = new Host(runtime, platform);
+            if (platform is RaylibPlatform)
+                runtime.DrawPasses.Add(new ShapeScenePass(runtime));
+            runtime.DrawPasses.Add(new ScreenLabelPass(runtime));
+
+            runtime.ProjectContainer.Build();
+            runtime.ProjectContainer.Initialize();
+            AppScenes.RegisterAll(runtime);
+            var first = options.Scene ?? AppScenes.Default;
+            if (!runtime.Scenes.IsRegistered(first))
+            {
+                Log.Error($"No scene named '{first}'. Scenes: {string.Join(", ", runtime.Scenes.RegisteredNames)}");
+                return 2;
+            }
+
+            runtime.Scenes.LoadNow(first);
+
+            var frames = host.Run(hostOptions);
+            Log.Info($"Vantrel 3D stopped after {frames} frames");
+            return 0;
+        }
+        catch (Exception e)
+        {
+            Log.Error(e, "Fatal error");
+            return 1;
+        }
+        finally
+        {
+            Log.RemoveSink(file);
+            Log.RemoveSink(console);
+        }
+    }
 }

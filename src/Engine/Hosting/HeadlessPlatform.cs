@@ -15,6 +15,7 @@ public sealed class HeadlessPlatform : IPlatform, IGraphicsDevice
         FrameTime = frameTime;
         ScreenSize = screenSize ?? new Vector2(1280, 720);
         Graphics = new RecordingGraphics2D(ScreenSize);
+        AddService<ITextureFactory>(new HeadlessTextureFactory());
     }
 
     public float FrameTime { get; set; }

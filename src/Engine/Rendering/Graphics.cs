@@ -110,3 +110,29 @@ public sealed class DrawPassList
         }
     }
 }
+
+/// <summary>Makes textures from pixels (generated sprites, baked icons); a backend service.</summary>
+public interface ITextureFactory
+{
+    /// <summary>A texture from RGBA8 pixels, rows top to bottom.</summary>
+    ITexture Create(int width, int height, ReadOnlySpan<byte> rgba);
+
+    void Destroy(ITexture texture);
+}
+
+/// <summary>Headless textures: sizes only.</summary>
+public sealed class HeadlessTextureFactory : ITextureFactory
+{
+    public ITexture Create(int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        if (rgba.Length < width * height * 4)
+            throw new ArgumentException("Too few pixels for the texture size.", nameof(rgba));
+        return new SizedTexture(width, height);
+    }
+
+    public void Destroy(ITexture texture)
+    {
+    }
+
+    private sealed record SizedTexture(int Width, int Height) : ITexture;
+}

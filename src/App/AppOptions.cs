@@ -1,0 +1,114 @@
+using System.Globalization;
+
+namespace Vantrel.App;
+
+/// <summary>The command line of the desktop game.</summary>
+public sealed record AppOptions
+{
+    public const string USAGE = """
+        Usage: Vantrel3d [options]
+          --frames N          quit after N frames
+          --screenshot PATH   save the last frame as a PNG
+          --headless          run without a window
+          --seed N            seed the random source
+          --data-dir PATH     folder for the profile, settings and logs
+          --scene NAME        start on a named scene (see --list-scenes)
+          --list-scenes       print the scene names and quit
+          --help              show this text
+        """;
+
+    public int Frames { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public bool Headless { get; init; }
+
+    public int? Seed { get; init; }
+
+    public string? DataDir { get; init; }
+
+    public bool Help { get; init; }
+
+    public string? Scene { get; init; }
+
+    public bool ListScenes { get; init; }
+
+    /// <summary>Parses the arguments; on failure returns null and the reason.</summary>
+    public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        error = null;
+        var options = new AppOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            switch (arg)
+            {
+                case "--headless":
+                    options = options with { Headless = true };
+                    break;
+                case "--list-scenes":
+                    options = options with { ListScenes = true };
+                    break;
+                case "--scene":
+                    if (!TryText(args, ref i, out var scene))
+                        return Fail("--scene needs a scene name", out error);
+                    options = options with { Scene = scene };
+                    break;
+                case "--help" or "-h":
+                    options = options with { Help = true };
+                    break;
+                case "--frames":
+                    if (!TryInt(args, ref i, out var frames) || frames <= 0)
+                        return Fail("--frames needs a positive whole number", out error);
+                    options = options with { Frames = frames };
+                    break;
+                case "--seed":
+                    if (!TryInt(args, ref i, out var seed))
+                        return Fail("--seed needs a whole number", out error);
+                    options = options with { Seed = seed };
+                    break;
+                case "--screenshot":
+                    if (!TryText(args, ref i, out var shot))
+                        return Fail("--screenshot needs a file path", out error);
+                    options = options with { ScreenshotPath = shot };
+                    break;
+                case "--data-dir":
+                    if (!TryText(args, ref i, out var dir))
+                        return Fail("--data-dir needs a folder path", out error);
+                    options = options with { DataDir = dir };
+                    break;
+                default:
+                    return Fail($"unknown option '{arg}'", out error);
+            }
+        }
+
+        return options;
+    }
+
+    private static AppOptions? Fail(string message, out string? error)
+    {
+        error = message;
+        return null;
+    }
+
+    private static bool TryInt(IReadOnlyList<string> args, ref int i, out int value)
+    {
+        value = 0;
+        return i + 1 < args.Count && int.TryParse(args[++i], NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+    }
+
+    private static bool TryText(IReadOnlyList<string> args, ref int i, out string value)
+    {
+        value = "";
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            return false;
+        value = args[++i];
+        return value.Length > 0;
+    }
+
+    /// <summary>The per-user data folder, unless the command line names one.</summary>
+    public string ResolveDataDir() =>
+        DataDir is { Length: > 0 } dir
+            ? Path.GetFullPath(dir)
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Vantrel3d");
+}
