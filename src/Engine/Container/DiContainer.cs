@@ -149,11 +149,14 @@ public sealed class DiContainer : IDisposable
             if (binding.Factory is not null)
             {
                 var factory = binding.Factory;
-                builder.Register(_ => factory(this)).As(binding.Services).SingleInstance().ExternallyOwned();
+                builder.Register(_ => factory(this)).As(binding.Services).Keyed(binding.Key, binding.Implementation)
+                    .SingleInstance().ExternallyOwned();
                 continue;
             }
 
-            var registration = builder.RegisterType(binding.Implementation).As(binding.Services).SingleInstance().ExternallyOwned();
+            // The key lets the container build this very binding, whatever else serves the same interfaces.
+            var registration = builder.RegisterType(binding.Implementation).As(binding.Services)
+                .Keyed(binding.Key, binding.Implementation).SingleInstance().ExternallyOwned();
             foreach (var argument in binding.Arguments)
             {
                 var value = argument;
@@ -164,7 +167,17 @@ public sealed class DiContainer : IDisposable
         }
     }
 
-    private object ResolveBinding(Binding binding) => Resolve(binding.Services[0]);
+    private object ResolveBinding(Binding binding)
+    {
+        try
+        {
+            return Scope().ResolveKeyed(binding.Key, binding.Implementation);
+        }
+        catch (DependencyResolutionException e)
+        {
+            throw new ContainerException(Diagnose(binding.Services[0], null), e);
+        }
+    }
 
     public T Resolve<T>() where T : notnull => (T)Resolve(typeof(T));
 
@@ -245,6 +258,13 @@ public sealed class DiContainer : IDisposable
     public T InstantiateTemplate<T>(Func<Transform?, SceneObject> template, Transform? parent = null) where T : class =>
         InstantiateTemplate(template, parent).GetComponent<T>()
         ?? throw new ContainerException($"The template made no {typeof(T).Name} on its root.");
+
+    public SceneObject InstantiateTemplate(Template template, Transform? parent = null) =>
+        InstantiateTemplate(template.Build, parent);
+
+    public T InstantiateTemplate<T>(Template template, Transform? parent = null) where T : class =>
+        InstantiateTemplate(template, parent).GetComponent<T>()
+        ?? throw new ContainerException($"Template '{template.Name}' has no {typeof(T).Name} on its root.");
 
     private object Argument(Type type, object[] arguments, Type owner, string where)
     {
@@ -388,6 +408,8 @@ public sealed class DiContainer : IDisposable
 
 internal sealed class Binding(Type implementation, Type[] services)
 {
+    public object Key { get; } = new();
+
     public Type Implementation { get; set; } = implementation;
 
     public Type[] Services { get; set; } = services;

@@ -100,8 +100,8 @@ public sealed class Routine
         return _waiting switch
         {
             null => true,
-            WaitForSeconds => time.Time >= _waitUntil - 1e-9,
-            WaitForSecondsRealtime => time.RealtimeSinceStartup >= _waitUntil - 1e-9,
+            WaitForSeconds => time.Time >= _waitUntil - 1e-6,
+            WaitForSecondsRealtime => time.RealtimeSinceStartup >= _waitUntil - 1e-6,
             WaitUntil until => until.Predicate(),
             WaitWhile whileTrue => !whileTrue.Predicate(),
             Routine other => !other.IsRunning,

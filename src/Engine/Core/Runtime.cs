@@ -32,6 +32,7 @@ public sealed class Runtime : IDisposable
     private static Runtime? _current;
 
     private readonly List<(int Priority, Action Hook)>[] _hooks;
+    private readonly SynchronizationContext? _outerContext = SynchronizationContext.Current;
     private double _fixedAccumulator;
 
     public Runtime()
@@ -201,7 +202,7 @@ public sealed class Runtime : IDisposable
         {
             _current = null;
             if (SynchronizationContext.Current == Scheduler.Context)
-                SynchronizationContext.SetSynchronizationContext(null);
+                SynchronizationContext.SetSynchronizationContext(_outerContext);
         }
     }
 

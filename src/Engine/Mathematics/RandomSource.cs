@@ -3,19 +3,25 @@ using System.Numerics;
 namespace Vantrel.Engine;
 
 /// <summary>
-/// The process-wide seedable random source. Integers are drawn in [min, max) and floats in [min, max];
+/// The seedable random source of the game. Integers are drawn in [min, max) and floats in [min, max];
 /// a reversed range draws from the same span the other way round instead of throwing.
+/// The game runs on one thread; each thread keeps its own sequence so parallel tests stay repeatable.
 /// </summary>
 public static class Rand
 {
-    private static Random _random = new();
+    [ThreadStatic]
+    private static Random? _threadRandom;
 
-    public static int Seed { get; private set; } = Environment.TickCount;
+    private static int _seed = Environment.TickCount;
+
+    public static int Seed => _seed;
+
+    private static Random Source => _threadRandom ??= new Random(_seed);
 
     public static void SetSeed(int seed)
     {
-        Seed = seed;
-        _random = new Random(seed);
+        _seed = seed;
+        _threadRandom = new Random(seed);
     }
 
     /// <summary>An integer in [min, max); min itself when the range is empty.</summary>
@@ -24,14 +30,14 @@ public static class Rand
         if (min == max)
             return min;
         if (max < min)
-            return max + 1 + _random.Next(min - max);
-        return _random.Next(min, max);
+            return max + 1 + Source.Next(min - max);
+        return Source.Next(min, max);
     }
 
     /// <summary>A float in [min, max], both ends included.</summary>
     public static float Range(float min, float max)
     {
-        var t = (float)(_random.NextDouble() * (1.0 + 1e-7));
+        var t = (float)(Source.NextDouble() * (1.0 + 1e-7));
         return min + (max - min) * MathF.Min(t, 1f);
     }
 

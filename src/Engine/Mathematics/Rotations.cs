@@ -87,9 +87,9 @@ public static class Rotations
     public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegrees)
     {
         var angle = Angle(from, to);
-        if (angle == 0f)
+        if (angle <= maxDegrees)
             return to;
-        return SlerpUnclamped(from, to, MathF.Min(1f, maxDegrees / angle));
+        return SlerpUnclamped(from, to, maxDegrees / angle);
     }
 
     public static Quaternion Slerp(Quaternion a, Quaternion b, float t) => Quaternion.Slerp(a, b, Mathf.Clamp01(t));

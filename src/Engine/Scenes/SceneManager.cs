@@ -105,37 +105,51 @@ public sealed class SceneManager
         ActiveScene = scene;
         var context = new SceneBuildContext(scene, _runtime.ProjectContainer);
         DiContainer? container = null;
+        var deferral = _runtime.Lifecycle.DeferActivation();
         try
         {
-            using (var deferral = _runtime.Lifecycle.DeferActivation())
+            builder(context);
+            container = _runtime.ProjectContainer.CreateChild(name);
+            scene.Container = container;
+            foreach (var installer in context.Installers)
+                installer.InstallBindings(container);
+            container.Build();
+            foreach (var component in _runtime.Lifecycle.DeferredComponents.ToArray())
             {
-                builder(context);
-                container = _runtime.ProjectContainer.CreateChild(name);
-                scene.Container = container;
-                foreach (var installer in context.Installers)
-                    installer.InstallBindings(container);
-                container.Build();
-                foreach (var component in _runtime.Lifecycle.DeferredComponents.ToArray())
-                {
-                    if (!component.IsDestroyed)
-                        container.Inject(component);
-                }
+                if (!component.IsDestroyed)
+                    container.Inject(component);
             }
+        }
+        catch
+        {
+            // The half-built scene goes before anything of it wakes up.
+            Abandon(scene, container);
+            deferral.Dispose();
+            throw;
+        }
 
+        deferral.Dispose();
+        try
+        {
             container.Initialize();
         }
         catch
         {
-            // A half-built scene is torn down so nothing of it keeps running.
-            scene.DestroyAll();
-            container?.Dispose();
-            scene.Container = null;
-            ActiveScene = new Scene(_runtime, "Empty");
+            Abandon(scene, container);
             throw;
         }
 
         OnSceneLoaded?.Invoke(scene);
         return scene;
+    }
+
+    private void Abandon(Scene scene, DiContainer? container)
+    {
+        scene.IsLoaded = false;
+        scene.DestroyAll();
+        container?.Dispose();
+        scene.Container = null;
+        ActiveScene = new Scene(_runtime, "Empty");
     }
 
     private void UnloadActive()

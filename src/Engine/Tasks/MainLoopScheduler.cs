@@ -157,7 +157,7 @@ public sealed class MainLoopScheduler
                 due = waiter.Kind switch
                 {
                     WaitKind.Frame => true,
-                    WaitKind.Delay => Now(waiter.Clock) >= waiter.Until - 1e-9,
+                    WaitKind.Delay => Now(waiter.Clock) >= waiter.Until - 1e-6,
                     _ => waiter.Predicate!(),
                 };
             }
