@@ -74,7 +74,7 @@ public sealed class AssetHandle<T> : AssetHandle where T : class
     public Task<T> Task => _completion.Task;
 
     /// <summary>Raised once when the load ends, on the main loop; a handler added after that runs at once.</summary>
-    public event Action<AssetHandle<T>> Completed
+    public event Action<AssetHandle<T>> OnCompleted
     {
         add
         {

@@ -46,7 +46,7 @@ public sealed class AssetSystemTests : IDisposable
     {
         var handle = _assets.LoadAssetAsync<TextAsset>(Ref(TEXT_GUID));
         var completions = 0;
-        handle.Completed += _ => completions++;
+        handle.OnCompleted += _ => completions++;
 
         Assert.False(handle.IsDone);
         _host.RunFrames(1);
@@ -57,7 +57,7 @@ public sealed class AssetSystemTests : IDisposable
         Assert.True(handle.Task.IsCompletedSuccessfully);
         Assert.Equal(1, completions);
         var late = 0;
-        handle.Completed += _ => late++;
+        handle.OnCompleted += _ => late++;
         Assert.Equal(1, late);
     }
 
@@ -96,7 +96,7 @@ public sealed class AssetSystemTests : IDisposable
     {
         var handle = _assets.LoadAssetAsync<Thing>(Ref(THING_GUID));
         var completed = false;
-        handle.Completed += h => completed = !h.IsValid;
+        handle.OnCompleted += h => completed = !h.IsValid;
 
         handle.Release();
         _host.RunFrames(1);

@@ -1,24 +1,5 @@
 namespace Vantrel.Engine.Assets;
 
-/// <summary>A template (prefab) built in code: it makes an object tree under a parent.</summary>
-public class Template
-{
-    public Template(string name, Func<Transform?, SceneObject> build)
-    {
-        Name = name;
-        Build = build;
-    }
-
-    public string Name { get; }
-
-    /// <summary>The builder, in the form the container's template instantiation takes.</summary>
-    public Func<Transform?, SceneObject> Build { get; }
-
-    public SceneObject Instantiate(Transform? parent = null) => Build(parent);
-
-    public override string ToString() => $"Template {Name}";
-}
-
 /// <summary>Templates by name.</summary>
 public sealed class TemplateLibrary
 {
