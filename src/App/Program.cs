@@ -56,8 +56,7 @@ public static class Program
                 ? new HeadlessPlatform(hostOptions.HeadlessFrameTime)
                 : new RaylibPlatform(hostOptions, Path.Combine(contentDir, "fonts", "DejaVuSans-Bold.ttf"));
             using var host = new Host(runtime, platform);
-            if (platform is RaylibPlatform)
-                runtime.DrawPasses.Add(new ShapeScenePass(runtime));
+            EngineSetup.Install(runtime, platform, contentDir, dataDir);
             runtime.DrawPasses.Add(new ScreenLabelPass(runtime));
 
             runtime.ProjectContainer.Build();
