@@ -13,5 +13,7 @@ public static class AppScenes
     public static void RegisterAll(Runtime runtime)
     {
         runtime.Scenes.Register(PlaceholderScene.NAME, PlaceholderScene.Build);
+        runtime.Scenes.Register(Showcase.RenderShowcase.NAME, Showcase.RenderShowcase.Build);
+        runtime.Scenes.Register(Showcase.RenderShowcase.NAME_NO_POST, Showcase.RenderShowcase.BuildNoPost);
     }
 }

@@ -138,9 +138,9 @@ internal static class SceneShaders
         out vec4 finalColor;
         void main() {
             vec3 c = texture(texture0, fragTexCoord).rgb;
-            float l = max(max(c.r, c.g), c.b);
+            float l = dot(c, vec3(0.299, 0.587, 0.114));
             float k = clamp((l - threshold) / max(1.0 - threshold, 0.001), 0.0, 1.0);
-            finalColor = vec4(c * k, 1.0);
+            finalColor = vec4(c * k * k, 1.0);
         }
         """;
 
