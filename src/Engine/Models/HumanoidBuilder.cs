@@ -88,7 +88,8 @@ public static class HumanoidBuilder
             HeadRadius = 0.15f * S * spec.HeadSize;
         }
 
-        public float HipsHeight => FootHeight + LowerLeg + UpperLeg;
+        // The hip joints sit a little below the hips bone.
+        public float HipsHeight => FootHeight + LowerLeg + UpperLeg + 0.05f * S;
 
         public Vector3 Offset(HumanBone bone) => bone switch
         {
