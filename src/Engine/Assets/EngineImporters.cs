@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Vantrel.Engine.Audio;
 using Vantrel.Engine.Models;
 using Vantrel.Engine.Rendering;
 
@@ -7,7 +8,7 @@ namespace Vantrel.Engine.Assets;
 
 /// <summary>
 /// The importers of the engine's own asset kinds: "humanoid" (a character spec in JSON, giving a
-/// template of the rigged model) and "material" (a material in JSON).
+/// template of the rigged model), "material" (a material in JSON) and "audio" (a WAV clip).
 /// </summary>
 public static class EngineImporters
 {
@@ -15,6 +16,7 @@ public static class EngineImporters
     {
         system.RegisterImporter("humanoid", c => HumanoidBuilder.Template(HumanoidSpec.FromJson(c.Text)));
         system.RegisterImporter("material", c => ReadMaterial(c.Text, c.Entry.Path ?? c.Entry.Guid));
+        system.RegisterImporter("audio", c => AudioClip.FromWav(Path.GetFileNameWithoutExtension(c.Entry.Path ?? c.Entry.Guid), c.Bytes));
     }
 
     /// <summary>

@@ -9,7 +9,7 @@ namespace Vantrel.Engine.Storage;
 /// disk and renames it over the old one, so a write cut short leaves the last complete file in place.
 /// A file that cannot be read is kept aside and the store starts empty.
 /// </summary>
-public sealed class FileSettingsStore : ISettingsStore
+public sealed class FileSettingsStore : ISettingsStore, IDisposable
 {
     public const string DEFAULT_FILE_NAME = "settings.json";
 
@@ -194,6 +194,9 @@ public sealed class FileSettingsStore : ISettingsStore
             Log.Error($"The settings file {FilePath} is damaged ({reason}) and could not be moved aside ({e.Message}); the settings start empty.");
         }
     }
+
+    /// <summary>Writes what is still pending when the game shuts down.</summary>
+    public void Dispose() => Flush();
 
     private static Stream OpenForWrite(string path) =>
         new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough);

@@ -1,0 +1,11 @@
+using Vantrel.Engine.Platform;
+
+namespace Vantrel.Engine.Raylib;
+
+/// <summary>The system clipboard through the window library.</summary>
+public sealed class RaylibClipboard : IClipboard
+{
+    public string GetText() => Raylib_cs.Raylib.GetClipboardText_() ?? "";
+
+    public void SetText(string text) => Raylib_cs.Raylib.SetClipboardText(text ?? "");
+}

@@ -1,0 +1,132 @@
+using System.Numerics;
+using Vantrel.Engine.Animation;
+using Vantrel.Engine.Hosting;
+using Vantrel.Engine.Models;
+
+namespace Vantrel.Engine.Rendering;
+
+/// <summary>How an icon is framed: its size, the view angle, the background and an optional pose.</summary>
+public sealed record IconOptions
+{
+    public int Size { get; init; } = 256;
+
+    /// <summary>Degrees about the vertical axis from which the subject is seen; 180 looks at its face.</summary>
+    public float Yaw { get; init; } = 200f;
+
+    /// <summary>Degrees the camera looks down on the subject.</summary>
+    public float Pitch { get; init; } = 8f;
+
+    public float FieldOfView { get; init; } = 30f;
+
+    /// <summary>Extra room around the subject, as a factor of its size.</summary>
+    public float Padding { get; init; } = 1.08f;
+
+    /// <summary>A clip to pose a rigged subject with, and the time into it.</summary>
+    public AnimationClip? Clip { get; init; }
+
+    public float ClipTime { get; init; }
+}
+
+/// <summary>
+/// Pictures of models rendered once into textures and kept by key: character and weapon icons. The
+/// subject is built out of sight (inactive), framed by its bounds, drawn with a studio light, then
+/// destroyed; later requests for the key get the same texture.
+/// </summary>
+public sealed class IconCache
+{
+    private readonly Runtime _runtime;
+    private readonly Dictionary<string, ITexture> _icons = new(StringComparer.Ordinal);
+    private readonly RenderFrame _frame = new();
+    private readonly RecordingSceneRenderer _fallback = new();
+
+    public IconCache(Runtime runtime)
+    {
+        _runtime = runtime;
+    }
+
+    public int Count => _icons.Count;
+
+    public bool TryGet(string key, out ITexture texture) => _icons.TryGetValue(key, out texture!);
+
+    /// <summary>The icon of a key, rendering it from <paramref name="build"/> the first time.</summary>
+    public ITexture Get(string key, Func<Transform?, SceneObject> build, IconOptions? options = null)
+    {
+        if (_icons.TryGetValue(key, out var cached))
+            return cached;
+        var texture = Render(build, options ?? new IconOptions());
+        _icons[key] = texture;
+        return texture;
+    }
+
+    /// <summary>Drops every icon (after a change of look), freeing what the backend made.</summary>
+    public void Clear()
+    {
+        var factory = _runtime.Services.Find<IPlatform>()?.Device.GetService<ITextureFactory>();
+        foreach (var texture in _icons.Values)
+            factory?.Destroy(texture);
+        _icons.Clear();
+    }
+
+    private ITexture Render(Func<Transform?, SceneObject> build, IconOptions options)
+    {
+        var holder = new SceneObject("Icon Studio", _runtime.Scenes.Persistent);
+        holder.SetActive(false);
+        try
+        {
+            var subject = build(holder.Transform);
+            if (options.Clip is not null && subject.GetComponentInChildren<Rig>(includeInactive: true) is { IsHumanoid: true } rig)
+            {
+                var pose = new HumanPose();
+                options.Clip.Sample(options.ClipTime, pose);
+                pose.ApplyTo(rig);
+            }
+
+            var view = Frame(subject, options);
+            var light = new LightState
+            {
+                Direction = Vector3.Normalize(Vector3.Transform(new Vector3(0.35f, -0.6f, 1f), view.Rotation)),
+                Color = new Color(1f, 0.97f, 0.92f),
+                AmbientSky = new Color(0.62f, 0.66f, 0.74f),
+                AmbientGround = new Color(0.4f, 0.38f, 0.36f),
+            };
+            RenderFrameBuilder.BuildFor(subject, view, light, _frame);
+            var renderer = _runtime.Services.Find<IPlatform>()?.Device.GetService<ISceneRenderer>() ?? _fallback;
+            return renderer.RenderToTexture(_frame, options.Size, options.Size);
+        }
+        finally
+        {
+            SceneObject.Destroy(holder);
+        }
+    }
+
+    /// <summary>A camera that fits the subject's bounds from the options' angle.</summary>
+    public static CameraView Frame(SceneObject subject, IconOptions options)
+    {
+        Bounds? bounds = null;
+        foreach (var renderer in subject.GetComponentsInChildren<Renderer>(includeInactive: true))
+        {
+            var b = renderer.WorldBounds;
+            bounds = bounds is { } sum ? sum.Encapsulate(b) : b;
+        }
+
+        var box = bounds ?? new Bounds(subject.Transform.Position, new Vector3(0.5f));
+        var rotation = Rotations.Euler(options.Pitch, options.Yaw, 0);
+        var forward = Vector3.Transform(Vectors.Forward, rotation);
+        var radius = MathF.Max(box.Extents.Length(), 0.01f);
+        var distance = radius * options.Padding / MathF.Sin(options.FieldOfView * Mathf.DEG_TO_RAD * 0.5f);
+        var position = box.Center - forward * distance;
+        return new CameraView
+        {
+            Position = position,
+            Rotation = rotation,
+            FieldOfView = options.FieldOfView,
+            NearClip = MathF.Max(0.01f, distance - radius * 2f),
+            FarClip = distance + radius * 2f,
+            Aspect = 1f,
+            PixelSize = new Vector2(options.Size, options.Size),
+            ClearColor = Color.Clear,
+            HorizonColor = null,
+            WorldToCamera = Matrix4x4.CreateTranslation(-position) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(rotation)),
+        };
+    }
+}
