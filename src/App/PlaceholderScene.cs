@@ -1,32 +1,66 @@
 using System.Numerics;
+using Vantrel.App.Showcase;
 using Vantrel.Engine;
+using Vantrel.Engine.Animation;
+using Vantrel.Engine.Models;
 using Vantrel.Engine.Rendering;
 
 namespace Vantrel.App;
 
-/// <summary>A lit ground with a few shapes and a line of Russian and English text.</summary>
+/// <summary>A sunny lawn with procedural characters running, waving, cheering and shooting, and a title line in Russian and English.</summary>
 public static class PlaceholderScene
 {
     public const string NAME = "Placeholder";
 
     public static void Build(SceneBuildContext context)
     {
-        var camera = context.CreateObject("Main Camera");
-        camera.AddComponent<Camera>();
-        camera.Transform.Position = new Vector3(0, 4, -9);
-        camera.Transform.LookAt(new Vector3(0, 1, 0));
-        camera.AddComponent<Orbit>();
+        var camera = ShowcaseKit.Camera(context, new Vector3(0, 4.5f, -11f), new Vector3(0, 1, 0), 50f);
+        camera.SceneObject.AddComponent<Orbit>();
+        ShowcaseKit.Sun(context);
+        ShowcaseKit.Fog(0.012f);
+        ShowcaseKit.Ground(context, 140f);
 
-        var sun = context.CreateObject("Sun");
-        sun.AddComponent<DirectionalLight>();
-        sun.Transform.Rotation = Rotations.Euler(50, -30, 0);
+        var assets = ShowcaseKit.Assets(context.Scene.Runtime);
+        var runners = new[] { "bolt.json", "sunny.json", "imp.json" };
+        for (var i = 0; i < runners.Length; i++)
+        {
+            var spot = Spot(context, assets, runners[i], Vector3.Zero, 0f, a => a.SetBool(HumanoidAnimation.IS_RUN, true));
+            var runner = spot.SceneObject.AddComponent<CircleRunner>();
+            runner.Radius = 5.2f;
+            runner.Speed = 4.2f + i * 0.3f;
+            runner.Angle = i * MathF.PI * 2f / runners.Length;
+        }
 
-        Shape(context, "Ground", PrimitiveShape.Cube, new Vector3(0, -0.05f, 0), new Vector3(30, 0.1f, 30), Color.FromHex("#6FBF5A"));
-        Shape(context, "Crate", PrimitiveShape.Cube, new Vector3(-2.5f, 0.75f, 1), new Vector3(1.5f, 1.5f, 1.5f), Color.FromHex("#E0A050"));
-        Shape(context, "Ball", PrimitiveShape.Sphere, new Vector3(0, 1, 0), new Vector3(2, 2, 2), Color.FromHex("#4FA3F7"));
-        Shape(context, "Pillar", PrimitiveShape.Cylinder, new Vector3(2.8f, 1.25f, 1.5f), new Vector3(1.2f, 2.5f, 1.2f), Color.FromHex("#F25C7A"));
-        var spinner = Shape(context, "Spinner", PrimitiveShape.Cube, new Vector3(0, 3, 2), new Vector3(0.8f, 0.8f, 0.8f), Color.FromHex("#FFD447"));
-        spinner.AddComponent<Spin>();
+        Spot(context, assets, "mika.json", new Vector3(-1.6f, 0, 0.6f), 190f, a => a.SetBool(HumanoidAnimation.WAVE, true));
+        Spot(context, assets, "queen_luna.json", new Vector3(1.6f, 0, 0.8f), 170f, a => a.SetTrigger(HumanoidAnimation.VICTORY));
+        var shooter = Spot(context, assets, "rex.json", new Vector3(0, 0, 1.6f), 180f, a =>
+        {
+            a.SetLayerWeight(HumanoidAnimation.ONE_HANDED_LAYER, 1f);
+            var hand = a.Rig!.FindBone("Hand_R")!;
+            var gun = PropModels.Weapon(new WeaponSpec { Name = "Blaster", Shape = WeaponShape.Blaster }, hand);
+            gun.Transform.LocalPosition = new Vector3(0, -0.09f, 0.02f);
+            gun.Transform.LocalRotation = Rotations.Euler(90f, 0, 0);
+        });
+        shooter.SceneObject.AddComponent<Trigger>().Parameter = HumanoidAnimation.SHOOT;
+        Spot(context, assets, "grandpa_oak.json", new Vector3(-3.4f, 0, 3.2f), 150f, _ => { });
+        Spot(context, assets, "knight.json", new Vector3(3.4f, 0, 3.4f), 210f, a => a.SetLayerWeight(HumanoidAnimation.TWO_HANDED_LAYER, 1f));
+
+        for (var i = 0; i < 14; i++)
+        {
+            var angle = i / 14f * MathF.PI * 2f;
+            var radius = 12f + i % 3 * 3.5f;
+            ShowcaseKit.Tree(context, new Vector3(MathF.Cos(angle) * radius, 0, MathF.Sin(angle) * radius), 0.9f + i % 4 * 0.15f);
+        }
+
+        var crystal = PropModels.Crystal(context.CreateObject("Crystal Spot").Transform);
+        crystal.Transform.Parent!.Position = new Vector3(0, 0, -1.2f);
+        crystal.AddComponent<Hover>();
+        var chest = PropModels.Chest(context.CreateObject("Chest Spot").Transform);
+        chest.Transform.Parent!.Position = new Vector3(-2.6f, 0, -2.4f);
+        chest.Transform.Parent.Rotation = Rotations.Euler(0, 160f, 0);
+        var ammo = PropModels.AmmoPickup(context.CreateObject("Ammo Spot").Transform);
+        ammo.Transform.Parent!.Position = new Vector3(2.6f, 0, -2.4f);
+        ammo.AddComponent<Hover>();
 
         var title = context.CreateObject("Title");
         var label = title.AddComponent<ScreenLabel>();
@@ -35,20 +69,31 @@ public static class PlaceholderScene
         label.Size = 40;
     }
 
-    private static SceneObject Shape(SceneBuildContext context, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color)
+    private static CharacterSpot Spot(SceneBuildContext context, Engine.Assets.AssetSystem assets, string file, Vector3 at, float yaw, Action<Animator> setup)
     {
-        var obj = context.CreateObject(name);
-        obj.Transform.Position = position;
-        obj.Transform.LocalScale = scale;
-        var renderer = obj.AddComponent<ShapeRenderer>();
-        renderer.Shape = shape;
-        renderer.Color = color;
-        return obj;
+        var spot = context.CreateObject("Spot " + file).AddComponent<CharacterSpot>();
+        spot.Transform.Position = at;
+        spot.Transform.Rotation = Rotations.Euler(0, yaw, 0);
+        spot.Model = ShowcaseKit.CharacterRef(assets, file);
+        spot.OnReady = setup;
+        return spot;
     }
 
-    private sealed class Spin : Component
+    /// <summary>Pulls a trigger of the character's animator now and then.</summary>
+    private sealed class Trigger : Component
     {
-        protected override void Update() => Transform.Rotate(new Vector3(0, 90 * Time.DeltaTime, 0), relativeToSelf: false);
+        private float _next = 1f;
+
+        public string Parameter { get; set; } = "";
+
+        protected override void Update()
+        {
+            _next -= Time.DeltaTime;
+            if (_next > 0f)
+                return;
+            _next = 0.9f;
+            GetComponent<CharacterSpot>()?.Animator?.SetTrigger(Parameter);
+        }
     }
 
     private sealed class Orbit : Component
@@ -57,9 +102,9 @@ public static class PlaceholderScene
 
         protected override void Update()
         {
-            _angle += 10f * Time.DeltaTime;
+            _angle += 6f * Time.DeltaTime;
             var radians = _angle * Mathf.DEG_TO_RAD;
-            Transform.Position = new Vector3(MathF.Cos(radians) * 9f, 4f, MathF.Sin(radians) * 9f);
+            Transform.Position = new Vector3(MathF.Cos(radians) * 11f, 4.5f, MathF.Sin(radians) * 11f);
             Transform.LookAt(new Vector3(0, 1, 0));
         }
     }
