@@ -6,6 +6,7 @@ public static class Program
     private static readonly Dictionary<string, (string About, Action Run)> _benchmarks = new(StringComparer.Ordinal)
     {
         ["frame"] = ("frame loop with components, routines and waits", () => FrameLoopBench.Run(5000)),
+        ["render"] = ("engine side of drawing 40 animated characters, headless", () => RenderBench.Run(2000)),
     };
 
     public static int Main(string[] args)

@@ -14,6 +14,7 @@ public sealed record AppOptions
           --data-dir PATH     folder for the profile, settings and logs
           --scene NAME        start on a named scene (see --list-scenes)
           --list-scenes       print the scene names and quit
+          --bench-draw        time the drawing of 40 animated characters and quit
           --help              show this text
         """;
 
@@ -33,6 +34,8 @@ public sealed record AppOptions
 
     public bool ListScenes { get; init; }
 
+    public bool BenchDraw { get; init; }
+
     /// <summary>Parses the arguments; on failure returns null and the reason.</summary>
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
@@ -48,6 +51,9 @@ public sealed record AppOptions
                     break;
                 case "--list-scenes":
                     options = options with { ListScenes = true };
+                    break;
+                case "--bench-draw":
+                    options = options with { BenchDraw = true };
                     break;
                 case "--scene":
                     if (!TryText(args, ref i, out var scene))

@@ -15,5 +15,6 @@ public static class AppScenes
         runtime.Scenes.Register(PlaceholderScene.NAME, PlaceholderScene.Build);
         runtime.Scenes.Register(Showcase.RenderShowcase.NAME, Showcase.RenderShowcase.Build);
         runtime.Scenes.Register(Showcase.RenderShowcase.NAME_NO_POST, Showcase.RenderShowcase.BuildNoPost);
+        runtime.Scenes.Register(Showcase.DrawBench.NAME, Showcase.DrawBench.Build);
     }
 }

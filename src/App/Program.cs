@@ -62,7 +62,9 @@ public static class Program
             runtime.ProjectContainer.Build();
             runtime.ProjectContainer.Initialize();
             AppScenes.RegisterAll(runtime);
-            var first = options.Scene ?? AppScenes.Default;
+            var first = options.BenchDraw ? Showcase.DrawBench.NAME : options.Scene ?? AppScenes.Default;
+            if (options.BenchDraw && platform is RaylibPlatform)
+                RaylibFrameRate.Uncap();
             if (!runtime.Scenes.IsRegistered(first))
             {
                 Log.Error($"No scene named '{first}'. Scenes: {string.Join(", ", runtime.Scenes.RegisteredNames)}");

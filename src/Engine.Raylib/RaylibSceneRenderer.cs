@@ -291,10 +291,8 @@ public sealed class RaylibSceneRenderer : ISceneRenderer, IDisposable
             EnsureTarget(ref _glowA, gw, gh);
             EnsureTarget(ref _glowB, gw, gh);
             FullScreen(_glowA, _bright, scene, gw, gh, () => SetFloat(_bright, _brightThreshold, post.GlowThreshold));
-            FullScreen(_glowB, _blur, _glowA.Texture, gw, gh, () => SetVec2(_blur, _blurStep, new Vector2(1f / gw, 0)));
-            FullScreen(_glowA, _blur, _glowB.Texture, gw, gh, () => SetVec2(_blur, _blurStep, new Vector2(0, 1f / gh)));
-            FullScreen(_glowB, _blur, _glowA.Texture, gw, gh, () => SetVec2(_blur, _blurStep, new Vector2(2f / gw, 0)));
-            FullScreen(_glowA, _blur, _glowB.Texture, gw, gh, () => SetVec2(_blur, _blurStep, new Vector2(0, 2f / gh)));
+            FullScreen(_glowB, _blur, _glowA.Texture, gw, gh, () => SetVec2(_blur, _blurStep, new Vector2(1.6f / gw, 0)));
+            FullScreen(_glowA, _blur, _glowB.Texture, gw, gh, () => SetVec2(_blur, _blurStep, new Vector2(0, 1.6f / gh)));
         }
 
         Raylib_cs.Raylib.BeginShaderMode(_composite);

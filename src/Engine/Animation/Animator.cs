@@ -267,8 +267,8 @@ public sealed class Animator : Component
     private float SpeedOf(AnimatorState state)
     {
         var speed = state.Speed;
-        if (state.SpeedParameter is { } name)
-            speed *= Get(StringToHash(name), AnimatorParameterType.Float);
+        if (state.SpeedParameter is not null)
+            speed *= Get(state.SpeedHash, AnimatorParameterType.Float);
         return speed;
     }
 
@@ -300,9 +300,11 @@ public sealed class Animator : Component
     {
         if (t.ExitTime is { } exit && run.Time / run.Current!.Clip.Length < exit)
             return false;
-        foreach (var c in t.Conditions)
+        var conditions = t.Conditions;
+        for (var k = 0; k < conditions.Length; k++)
         {
-            if (!_parameterIndex.TryGetValue(StringToHash(c.Parameter), out var index))
+            var c = conditions[k];
+            if (!_parameterIndex.TryGetValue(c.Hash, out var index))
                 return false;
             var value = _values[index];
             var ok = c.Mode switch
@@ -328,7 +330,7 @@ public sealed class Animator : Component
             return;
         foreach (var c in t.Conditions)
         {
-            if (_parameterIndex.TryGetValue(StringToHash(c.Parameter), out var index) && _parameters[index].Type == AnimatorParameterType.Trigger)
+            if (_parameterIndex.TryGetValue(c.Hash, out var index) && _parameters[index].Type == AnimatorParameterType.Trigger)
                 _consumed[index] = true;
         }
 

@@ -25,7 +25,11 @@ public enum ConditionMode
     NotEqualTo,
 }
 
-public readonly record struct AnimatorCondition(string Parameter, ConditionMode Mode, float Threshold = 0f);
+public readonly record struct AnimatorCondition(string Parameter, ConditionMode Mode, float Threshold = 0f)
+{
+    /// <summary>The parameter's id, worked out once.</summary>
+    public int Hash { get; } = Animator.StringToHash(Parameter);
+}
 
 /// <summary>A move from a state to another; all its conditions must hold.</summary>
 public sealed class AnimatorTransition
@@ -33,12 +37,12 @@ public sealed class AnimatorTransition
     public AnimatorTransition(string to, params AnimatorCondition[] conditions)
     {
         To = to;
-        Conditions = conditions;
+        Conditions = conditions.ToArray();
     }
 
     public string To { get; }
 
-    public IReadOnlyList<AnimatorCondition> Conditions { get; }
+    public AnimatorCondition[] Conditions { get; }
 
     /// <summary>Seconds the two states are blended over.</summary>
     public float Duration { get; init; } = 0.15f;
@@ -66,7 +70,19 @@ public sealed class AnimatorState
     public float Speed { get; init; } = 1f;
 
     /// <summary>A float parameter that multiplies the speed, if any.</summary>
-    public string? SpeedParameter { get; init; }
+    public string? SpeedParameter
+    {
+        get => _speedParameter;
+        init
+        {
+            _speedParameter = value;
+            SpeedHash = value is null ? 0 : Animator.StringToHash(value);
+        }
+    }
+
+    internal int SpeedHash { get; private init; }
+
+    private readonly string? _speedParameter;
 
     public List<AnimatorTransition> Transitions { get; } = new();
 

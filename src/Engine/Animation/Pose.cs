@@ -47,8 +47,9 @@ public sealed class HumanPose
             return;
         }
 
-        foreach (var bone in mask)
+        for (var m = 0; m < mask.Count; m++)
         {
+            var bone = mask[m];
             var i = (int)bone;
             Rotations[i] = Quaternion.Slerp(Rotations[i], other.Rotations[i], weight);
             if (bone == HumanBone.Hips)

@@ -77,10 +77,11 @@ public sealed class Camera : Component
 
     public static Camera? FindMain(Runtime runtime)
     {
-        foreach (var camera in runtime.Services.ActiveSet<Camera>().Items)
+        var cameras = runtime.Services.ActiveSet<Camera>().Items;
+        for (var i = 0; i < cameras.Count; i++)
         {
-            if (camera.IsMain)
-                return camera;
+            if (cameras[i].IsMain)
+                return cameras[i];
         }
 
         return null;

@@ -19,21 +19,25 @@ public static class RenderFrameBuilder
         frame.Post = PostProcessVolume.Blend(PostProcessVolume.Active(runtime));
 
         var mask = camera.CullingMask;
-        foreach (var renderer in runtime.Services.ActiveSet<Renderer>().Items)
+        // Indexed loops: these lists are read through an interface, whose enumerator would allocate.
+        var renderers = runtime.Services.ActiveSet<Renderer>().Items;
+        for (var i = 0; i < renderers.Count; i++)
         {
-            if ((mask & (1 << renderer.Layer)) == 0)
-                continue;
-            AddRenderer(frame, camera, renderer, cull: true);
+            var renderer = renderers[i];
+            if ((mask & (1 << renderer.Layer)) != 0)
+                AddRenderer(frame, camera, renderer, cull: true);
         }
 
-        foreach (var system in runtime.Services.ActiveSet<ParticleSystem>().Items)
+        var systems = runtime.Services.ActiveSet<ParticleSystem>().Items;
+        for (var i = 0; i < systems.Count; i++)
         {
-            if ((mask & (1 << system.SceneObject.Layer)) != 0)
-                AddParticles(frame, system);
+            if ((mask & (1 << systems[i].SceneObject.Layer)) != 0)
+                AddParticles(frame, systems[i]);
         }
 
-        foreach (var shadow in runtime.Services.ActiveSet<BlobShadow>().Items)
-            AddShadow(frame, shadow);
+        var shadows = runtime.Services.ActiveSet<BlobShadow>().Items;
+        for (var i = 0; i < shadows.Count; i++)
+            AddShadow(frame, shadows[i]);
 
         Sort(frame);
     }
