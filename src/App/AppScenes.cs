@@ -16,5 +16,6 @@ public static class AppScenes
         runtime.Scenes.Register(Showcase.RenderShowcase.NAME, Showcase.RenderShowcase.Build);
         runtime.Scenes.Register(Showcase.RenderShowcase.NAME_NO_POST, Showcase.RenderShowcase.BuildNoPost);
         runtime.Scenes.Register(Showcase.DrawBench.NAME, Showcase.DrawBench.Build);
+        runtime.Scenes.Register(Showcase.IconShowcase.NAME, Showcase.IconShowcase.Build);
     }
 }

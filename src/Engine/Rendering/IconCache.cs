@@ -105,6 +105,8 @@ public sealed class IconCache
         Bounds? bounds = null;
         foreach (var renderer in subject.GetComponentsInChildren<Renderer>(includeInactive: true))
         {
+            if (!renderer.SceneObject.ActiveSelf)
+                continue;
             var b = renderer.WorldBounds;
             bounds = bounds is { } sum ? sum.Encapsulate(b) : b;
         }
@@ -112,8 +114,15 @@ public sealed class IconCache
         var box = bounds ?? new Bounds(subject.Transform.Position, new Vector3(0.5f));
         var rotation = Rotations.Euler(options.Pitch, options.Yaw, 0);
         var forward = Vector3.Transform(Vectors.Forward, rotation);
-        var radius = MathF.Max(box.Extents.Length(), 0.01f);
-        var distance = radius * options.Padding / MathF.Sin(options.FieldOfView * Mathf.DEG_TO_RAD * 0.5f);
+        // Fit the box as the camera sees it: its extent across the view and its depth along it.
+        var right = Vector3.Transform(Vectors.Right, rotation);
+        var up = Vector3.Transform(Vectors.Up, rotation);
+        var e = box.Extents;
+        float Across(Vector3 axis) => MathF.Abs(axis.X) * e.X + MathF.Abs(axis.Y) * e.Y + MathF.Abs(axis.Z) * e.Z;
+        var half = MathF.Max(MathF.Max(Across(right), Across(up)), 0.01f) * options.Padding;
+        var depth = Across(forward);
+        var radius = MathF.Max(e.Length(), 0.01f);
+        var distance = half / MathF.Tan(options.FieldOfView * Mathf.DEG_TO_RAD * 0.5f) + depth;
         var position = box.Center - forward * distance;
         return new CameraView
         {

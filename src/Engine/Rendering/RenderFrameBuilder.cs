@@ -52,11 +52,25 @@ public static class RenderFrameBuilder
         frame.ToTexture = true;
         foreach (var renderer in subject.GetComponentsInChildren<Renderer>(includeInactive: true))
         {
-            if (renderer.Enabled)
+            if (renderer.Enabled && ShownWithin(renderer.Transform, subject.Transform))
                 AddRenderer(frame, null, renderer, cull: false);
         }
 
         Sort(frame);
+    }
+
+    // The subject itself may sit under an inactive holder; what counts is the switches inside it.
+    private static bool ShownWithin(Transform t, Transform root)
+    {
+        for (var p = t; p is not null; p = p.Parent)
+        {
+            if (!p.SceneObject.ActiveSelf)
+                return false;
+            if (ReferenceEquals(p, root))
+                return true;
+        }
+
+        return true;
     }
 
     public static LightState LightOf(Runtime runtime)
