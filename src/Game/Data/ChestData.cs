@@ -82,6 +82,18 @@ public sealed class ChestData
 
     public float NewCharacterProbability => _newCharacterProbability.Value;
 
+    internal string NameRu => _name.Value;
+
+    internal string NameEn => _nameEn.Value;
+
+    internal SpriteRef ClosedSpriteRu => _closedSprite;
+
+    internal SpriteRef OpenedSpriteRu => _openedSprite;
+
+    internal SpriteRef ClosedSpriteEn => _closedSpriteEn;
+
+    internal SpriteRef OpenedSpriteEn => _openedSpriteEn;
+
     private static SpriteRef PickSprite(SpriteRef russian, SpriteRef english) =>
         GameLanguage.IsRussian || !english.IsSet ? russian : english;
 }

@@ -81,6 +81,10 @@ public sealed class PurchaseData
 
     public SpriteRef Icon => _icon;
 
+    internal string NameRu => _name.Value;
+
+    internal string NameEn => _nameEn.Value;
+
     /// <summary>Sold through the app store: a dollar price and no gem price.</summary>
     public bool IsStoreProduct => DollarPrice > 0f && GemPrice <= 0;
 }

@@ -113,6 +113,10 @@ public sealed class WeaponData
 
     public PurchaseData? PurchaseData => _purchaseData;
 
+    internal string NameRu => _name.Value;
+
+    internal string NameEn => _nameEn.Value;
+
     /// <summary>The animator layer the third-person view weights fully while this weapon is held.</summary>
     public int GetAnimatorLayerIndex() => _id switch
     {
