@@ -8,17 +8,19 @@ public static class PictureVocabulary
 {
     /// <summary>Things drawn at the centre of cards, emblems and map pictures.</summary>
     public static readonly IReadOnlySet<string> Subjects = Set(
-        "acorn", "anchor", "apple", "balloon", "ball", "bat", "bell", "bench", "bicycle", "bird", "boat", "bone", "book",
-        "bottle", "bridge", "bus", "butterfly", "cactus", "cake", "camera", "candle", "candy", "car", "carousel", "castle",
-        "cat", "chest", "clock", "cloud", "coin", "comet", "compass", "cone", "crab", "crown", "crystal", "cup", "dice",
-        "dog", "donut", "door", "dragon", "drum", "duck", "egg", "eye", "feather", "fence", "fish", "flag", "flame",
-        "flower", "fountain", "frog", "gear", "gem", "ghost", "gift", "guitar", "hammer", "hat", "heart", "helmet",
-        "house", "icecream", "key", "kite", "ladder", "lamp", "leaf", "lighthouse", "lightning", "lock", "magnet", "map",
-        "mask", "medal", "moon", "mushroom", "note", "octopus", "owl", "paw", "pencil", "pizza", "planet", "potion",
-        "pretzel", "puzzle", "rainbow", "rocket", "robot", "rose", "sail", "satellite", "scroll", "shell", "shield",
-        "ship", "skull", "slide", "snail", "snowflake", "spider", "star", "sun", "sword", "swing", "telescope", "tent",
-        "tower", "train", "trophy", "tree", "turtle", "ufo", "umbrella", "wave", "whale", "wheel", "window", "wing",
-        "no_ads", "gems", "skipets");
+        "acorn", "anchor", "apple", "ball", "balloon", "bat", "bear", "bee", "bell", "bench", "bicycle", "bird",
+        "boat", "bone", "book", "bottle", "bridge", "bubble", "bus", "butterfly", "cactus", "cake", "camera", "candle",
+        "candy", "car", "carousel", "castle", "cat", "chest", "chocolate", "clock", "cloud", "coin", "comet",
+        "compass", "cone", "cookie", "coral", "crab", "crown", "crystal", "cup", "cupcake", "dice", "dog", "dolphin",
+        "donut", "door", "dragon", "drum", "duck", "egg", "eye", "feather", "fence", "fish", "flag", "flame", "flower",
+        "fountain", "fox", "frog", "gear", "gem", "ghost", "gift", "guitar", "hammer", "hat", "heart", "hedgehog",
+        "helmet", "honey", "horse", "house", "icecream", "jellyfish", "key", "kite", "ladder", "ladybug", "lamp",
+        "leaf", "lifebuoy", "lighthouse", "lightning", "lock", "magnet", "map", "mask", "medal", "moon", "mushroom",
+        "note", "octopus", "owl", "paw", "pencil", "pizza", "planet", "potion", "pretzel", "puzzle", "rainbow",
+        "robot", "rocket", "rose", "sail", "satellite", "scroll", "seahorse", "shark", "shell", "shield", "ship",
+        "skull", "slide", "snail", "snowflake", "spider", "squirrel", "star", "strawberry", "submarine", "sun",
+        "swing", "sword", "telescope", "tent", "tower", "train", "tree", "trophy", "turtle", "ufo", "umbrella", "wave",
+        "whale", "wheel", "window", "wing", "no_ads", "gems", "skipets");
 
     /// <summary>Backgrounds of cards.</summary>
     public static readonly IReadOnlySet<string> Patterns = Set(

@@ -336,8 +336,14 @@ public static class ContentValidator
                 NotNegative(character.GemsPrice, file, record, "_gemsPrice");
                 NotNegative(character.SkipetsPrice, file, record, "_skipetsPrice");
                 if (character.ChestId != CharacterData.NO_CHEST_ID)
-                    Require(_chestIds.Contains(character.ChestId), file, record, "_chestId",
-                        $"chest {character.ChestId} does not exist (use {CharacterData.NO_CHEST_ID} for none)");
+                {
+                    var chest = AllChests().FirstOrDefault(c => c.Id == character.ChestId);
+                    if (chest is null)
+                        Error(file, record, "_chestId", $"chest {character.ChestId} does not exist (use {CharacterData.NO_CHEST_ID} for none)");
+                    else
+                        Require(chest.NewCharacterProbability > 0f, file, record, "_chestId",
+                            $"chest {chest.Id} never gives a character (its chance is 0)");
+                }
                 if (character.PurchaseData is { } product)
                 {
                     RealMoney(product, file, record);
@@ -957,6 +963,14 @@ public static class ContentValidator
             }
 
             return $"id {id}";
+        }
+
+        private IEnumerable<ChestData> AllChests()
+        {
+            var chests = _content.Chests;
+            return chests.Chests.Append(chests.AllCardsChest)
+                .Concat(chests.AlbumCardsChests.Where(album => album is not null).SelectMany(album => album.Chests))
+                .Where(chest => chest is not null);
         }
 
         private static string Product(PurchaseData product) => $"product \"{product.Id}\"";
