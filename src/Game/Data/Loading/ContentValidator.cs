@@ -934,7 +934,7 @@ public static class ContentValidator
             foreach (var id in ids)
             {
                 if (!seen.Add(id))
-                    Error(file, $"{field}[{index}]", "", $"the {what} {id} is used more than once; lookups take the first");
+                    Error(file, $"{field}[{index}] (id {id})", "", $"the {what} {id} is used more than once; lookups take the first");
                 index++;
             }
         }
