@@ -16,7 +16,8 @@ internal sealed class AdsWorld : IDisposable
 {
     public const string GAME = "game";
 
-    public AdsWorld(float frameTime = 0.25f, SimulatedAdsSettings? settings = null, bool start = true, ScriptedAdDisplay? display = null)
+    public AdsWorld(float frameTime = 0.25f, SimulatedAdsSettings? settings = null, bool start = true,
+        Func<Runtime, IAdDisplay>? makeDisplay = null)
     {
         Host = new HeadlessHost(frameTime);
         Profile = new PlayerProfile(Profiles.Levels, Profiles.Missions, Profiles.Remote, new AudioMixerData(Profiles.Mixer),
@@ -25,8 +26,8 @@ internal sealed class AdsWorld : IDisposable
         Json = new SimulatedJsonEventAnalytics(Calls);
         Typed = new SimulatedTypedEventAnalytics(Calls);
         Attribution = new SimulatedAttributionService(Calls);
-        Display = display ?? new ScriptedAdDisplay();
-        Ads = new SimulatedAdMediationService(settings ?? new SimulatedAdsSettings { LoadDelaySeconds = 0f }, Display, Calls);
+        AdDisplay = makeDisplay?.Invoke(Host.Runtime) ?? new ScriptedAdDisplay();
+        Ads = new SimulatedAdMediationService(settings ?? new SimulatedAdsSettings { LoadDelaySeconds = 0f }, AdDisplay, Calls);
         AppEvents = new AppEvents(Profile, Json, Typed, Attribution, Profiles.Region, new FixedLanguage("English"));
         Metrica = new AppMetricaEvents(Profile, new CharacterIdNames(Profile), Json);
         Controller = new AdsController(Profile, Metrica, Ads, new AdsSettings(), Attribution, Json, Typed);
@@ -53,7 +54,11 @@ internal sealed class AdsWorld : IDisposable
 
     public SimulatedAttributionService Attribution { get; }
 
-    public ScriptedAdDisplay Display { get; }
+    public IAdDisplay AdDisplay { get; }
+
+    public ScriptedAdDisplay Display => AdDisplay as ScriptedAdDisplay ?? throw new InvalidOperationException("not a scripted display");
+
+    public AdOverlayPass Overlay => AdDisplay as AdOverlayPass ?? throw new InvalidOperationException("not the overlay");
 
     public SimulatedAdMediationService Ads { get; }
 
@@ -114,6 +119,7 @@ internal sealed class AdsWorld : IDisposable
     {
         Metrica.Dispose();
         Skipets.Dispose();
+        (AdDisplay as IDisposable)?.Dispose();
         Host.Dispose();
     }
 }
