@@ -123,7 +123,7 @@ public abstract class Component : EngineObject
     /// <summary>Removes the component from its object now (OnDisable and OnDestroy run if it was awake).</summary>
     public static void Destroy(Component? component)
     {
-        if (!IsAlive(component))
+        if (!Exists(component))
             return;
         if (component is Transform)
             throw new InvalidOperationException("A transform goes with its object; destroy the object instead.");

@@ -30,7 +30,7 @@ public sealed class GameObjectKeySwitcher : Component
         _built = true;
         foreach (var pair in Objects)
         {
-            if (!EngineObject.IsAlive(pair.Object))
+            if (!EngineObject.Exists(pair.Object))
                 continue;
             _objectsMap[pair.Key] = pair.Object!;
             pair.Object!.SetActive(false);
@@ -107,7 +107,7 @@ public sealed class GameObjectsTeleportOnEnable : Component
     {
         foreach (var entry in TeleportObjects)
         {
-            if (!EngineObject.IsAlive(entry.ObjectForTeleport) || !EngineObject.IsAlive(entry.TeleportTransform))
+            if (!EngineObject.Exists(entry.ObjectForTeleport) || !EngineObject.Exists(entry.TeleportTransform))
                 continue;
             entry.ObjectForTeleport!.Transform.Position = entry.TeleportTransform!.Position;
             entry.ObjectForTeleport.Transform.Rotation = entry.TeleportTransform.Rotation;

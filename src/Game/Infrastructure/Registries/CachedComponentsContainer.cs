@@ -13,7 +13,7 @@ public sealed class CachedComponentsContainer
 
     public void RegisterComponentForGameObject<T>(SceneObject? gameObject, T component) where T : class
     {
-        if (!EngineObject.IsAlive(gameObject))
+        if (!EngineObject.Exists(gameObject))
             throw new InvalidOperationException("GameObject is null.");
         var type = typeof(T);
         if (!_registeredComponentsDict.TryGetValue(type, out var map))
@@ -33,7 +33,7 @@ public sealed class CachedComponentsContainer
 
     public T? GetComponentForGameObject<T>(SceneObject? gameObject) where T : class
     {
-        if (!EngineObject.IsAlive(gameObject))
+        if (!EngineObject.Exists(gameObject))
             throw new InvalidOperationException("GameObject is null.");
         if (!_registeredComponentsDict.TryGetValue(typeof(T), out var map))
             return null;
