@@ -221,7 +221,7 @@ public class AnalyticsTests
             LocationTracking: false, Logs: false, FirstActivationAsUpdate: false, DataSendingEnabled: true,
             RevenueAutoTrackingEnabled: true), analytics.Config);
         Assert.True(analytics.IsActivated);
-        var line = ServiceCallLog.ToJsonLine(Assert.Single(calls.Calls), DateTime.Now);
+        var line = calls.ToJsonLine(Assert.Single(calls.Calls), DateTime.Now);
         Assert.DoesNotContain(AnalyticsSettings.PLACEHOLDER_API_KEY, line);
         Assert.DoesNotContain(AnalyticsSettings.PLACEHOLDER_API_KEY, analytics.Config!.ToString());
     }

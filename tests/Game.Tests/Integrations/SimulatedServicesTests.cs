@@ -12,37 +12,41 @@ public class SimulatedServicesTests
     private static readonly string[] _game = { AdsWorld.GAME };
 
     [Fact]
-    public void Every_call_is_one_json_line_in_the_data_folder_and_no_key_or_token_is_written()
+    public void Every_call_is_one_json_line_in_the_data_folder_and_no_key_unit_id_or_token_is_written()
     {
         var folder = Path.Combine(Path.GetTempPath(), "vantrel-services-" + Guid.NewGuid().ToString("N"));
+        var units = new AdsSettings();
         try
         {
+            int calls;
             using (var host = new HeadlessHost())
-            using (var log = ServiceCallLog.InFolder(folder))
+            using (var services = SimulatedOutsideServices.Create(host.Runtime, folder))
             {
-                var analytics = new SimulatedJsonEventAnalytics(log);
-                var attribution = new SimulatedAttributionService(log);
-                var ads = new SimulatedAdMediationService(new SimulatedAdsSettings(), new ScriptedAdDisplay(), log);
-                AppMetricaActivator.Activate(analytics, new AnalyticsSettings());
-                ads.SetSdkKey(AdsSettings.PLACEHOLDER_SDK_KEY);
-                analytics.ReportEvent("AdjustAttribution", AnalyticsJson.MyDictionaryToJson(("campaign", "Весна \"2027\"\n")));
-                attribution.TrackEvent(new AttributionEvent("qk3m8w") { Revenue = 199, Currency = "RUB", PurchaseToken = "secret-purchase" });
-                attribution.VerifyAndTrackPurchase(new AttributionEvent("tpz4xr") { PurchaseToken = "secret-purchase" }, _ => { });
+                services.ActivateAnalytics();
+                services.AdMediation.SetSdkKey(units.SdkKey);
+                services.AdMediation.LoadRewardedAd(units.RewardedUnitId);
+                services.TypedEventAnalytics.LogEvent("ad_impression", AnalyticsParameter.Of("ad_unit_name", units.RewardedUnitId),
+                    AnalyticsParameter.Of("value", 0.5));
+                services.JsonEventAnalytics.ReportEvent("AdjustAttribution", AnalyticsJson.MyDictionaryToJson(("campaign", "Весна \"2027\"\n")));
+                services.Attribution.TrackEvent(new AttributionEvent("qk3m8w") { Revenue = 199, Currency = "RUB", PurchaseToken = "secret-purchase" });
+                services.Attribution.VerifyAndTrackPurchase(new AttributionEvent("tpz4xr") { PurchaseToken = "secret-purchase" }, _ => { });
                 host.RunFrames(3);
-                Assert.Equal(log.Calls.Count, File.ReadAllLines(log.FilePath!).Length);
+                calls = services.CallLog.Calls.Count;
+                Assert.Contains(services.CallLog.Calls, c => c.Text("adUnitId") == units.RewardedUnitId);
             }
 
-            var text = File.ReadAllText(Path.Combine(folder, ServiceCallLog.FILE_NAME));
-            var lines = text.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-            Assert.Equal(6, lines.Length);
+            var lines = File.ReadAllLines(Path.Combine(folder, ServiceCallLog.FILE_NAME));
+            Assert.Equal(calls, lines.Length);
             foreach (var line in lines)
             {
                 using var document = JsonDocument.Parse(line);
                 Assert.All(new[] { "time", "frame", "service", "call", "args" }, name => Assert.True(document.RootElement.TryGetProperty(name, out _)));
             }
 
+            var text = string.Join("\n", lines);
             Assert.Contains("Весна", text, StringComparison.Ordinal);
-            foreach (var secret in new[] { AnalyticsSettings.PLACEHOLDER_API_KEY, AdsSettings.PLACEHOLDER_SDK_KEY, "qk3m8w", "tpz4xr", "secret-purchase" })
+            Assert.Contains(ServiceCallLog.REDACTED, text, StringComparison.Ordinal);
+            foreach (var secret in new[] { units.SdkKey, units.RewardedUnitId, AnalyticsSettings.PLACEHOLDER_API_KEY, "qk3m8w", "tpz4xr", "secret-purchase" })
                 Assert.DoesNotContain(secret, text, StringComparison.Ordinal);
         }
         finally

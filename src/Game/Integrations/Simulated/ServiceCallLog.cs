@@ -27,7 +27,8 @@ public sealed record ServiceCall(string Service, string Operation, IReadOnlyList
 
 /// <summary>
 /// What the simulated outside services were asked, kept in memory for tests and, when a file is given, written
-/// as one JSON line per call. Callers leave keys and tokens out of the arguments: this file is not a secret store.
+/// as one JSON line per call. Callers leave keys and tokens out of the arguments; values registered as secrets
+/// (the ad-unit ids, which the analytics events do carry) are masked in the file as well.
 /// </summary>
 public sealed class ServiceCallLog : IDisposable
 {
@@ -39,7 +40,11 @@ public sealed class ServiceCallLog : IDisposable
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
+    public const string REDACTED = "[setting]";
+    private const int MINIMUM_SECRET_LENGTH = 4;
+
     private readonly List<ServiceCall> _calls = new();
+    private readonly List<string> _secrets = new();
     private readonly StreamWriter? _writer;
 
     public ServiceCallLog(string? filePath = null)
@@ -79,7 +84,14 @@ public sealed class ServiceCallLog : IDisposable
 
     public void Clear() => _calls.Clear();
 
-    public static string ToJsonLine(ServiceCall call, DateTime time)
+    /// <summary>A value that is masked wherever it appears in a written line.</summary>
+    public void AddSecret(string? value)
+    {
+        if (value is { Length: >= MINIMUM_SECRET_LENGTH } && !_secrets.Contains(value))
+            _secrets.Add(value);
+    }
+
+    public string ToJsonLine(ServiceCall call, DateTime time)
     {
         using var stream = new MemoryStream();
         using (var json = new Utf8JsonWriter(stream, _writerOptions))
@@ -90,14 +102,14 @@ public sealed class ServiceCallLog : IDisposable
             json.WriteString("service", call.Service);
             json.WriteString("call", call.Operation);
             json.WritePropertyName("args");
-            WriteValue(json, call.Arguments);
+            WriteValue(json, call.Arguments, _secrets);
             json.WriteEndObject();
         }
 
         return System.Text.Encoding.UTF8.GetString(stream.ToArray());
     }
 
-    private static void WriteValue(Utf8JsonWriter json, object? value)
+    private static void WriteValue(Utf8JsonWriter json, object? value, List<string> secrets)
     {
         switch (value)
         {
@@ -105,7 +117,7 @@ public sealed class ServiceCallLog : IDisposable
                 json.WriteNullValue();
                 break;
             case string text:
-                json.WriteStringValue(text);
+                json.WriteStringValue(Mask(text, secrets));
                 break;
             case bool flag:
                 json.WriteBooleanValue(flag);
@@ -125,7 +137,7 @@ public sealed class ServiceCallLog : IDisposable
                 foreach (var (key, member) in members)
                 {
                     json.WritePropertyName(key);
-                    WriteValue(json, member);
+                    WriteValue(json, member, secrets);
                 }
 
                 json.WriteEndObject();
@@ -134,9 +146,16 @@ public sealed class ServiceCallLog : IDisposable
                 json.WriteStringValue(member.ToString());
                 break;
             default:
-                json.WriteStringValue(Convert.ToString(value, CultureInfo.InvariantCulture));
+                json.WriteStringValue(Mask(Convert.ToString(value, CultureInfo.InvariantCulture) ?? "", secrets));
                 break;
         }
+    }
+
+    private static string Mask(string text, List<string> secrets)
+    {
+        foreach (var secret in secrets)
+            text = text.Replace(secret, REDACTED, StringComparison.Ordinal);
+        return text;
     }
 
     public void Dispose() => _writer?.Dispose();

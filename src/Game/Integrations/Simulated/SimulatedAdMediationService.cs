@@ -291,7 +291,7 @@ public sealed class SimulatedAdMediationService : IAdMediationService
         }
         else if (unit.Format != format)
         {
-            throw new ArgumentException($"Ad unit {adUnitId} is a {unit.Format} unit, not {format}.", nameof(adUnitId));
+            throw new ArgumentException($"That ad unit is a {unit.Format} unit, not {format}.", nameof(adUnitId));
         }
 
         return unit;

@@ -48,8 +48,12 @@ public sealed class SimulatedOutsideServices : IDisposable
         var isHeadless = runtime.Services.Find<IPlatform>()?.IsHeadless ?? true;
         IAdDisplay display = isHeadless ? new ScriptedAdDisplay(simulatedAdsSettings.HeadlessScript) : new AdOverlayPass(runtime);
         var callLog = dataFolder is null ? new ServiceCallLog() : ServiceCallLog.InFolder(dataFolder);
-        return new SimulatedOutsideServices(callLog, display, simulatedAdsSettings, AdsSettings.FromValues(settings),
-            AnalyticsSettings.FromValues(settings));
+        var adsSettings = AdsSettings.FromValues(settings);
+        var analyticsSettings = AnalyticsSettings.FromValues(settings);
+        foreach (var secret in new[] { adsSettings.SdkKey, adsSettings.InterstitialUnitId, adsSettings.RewardedUnitId, adsSettings.BannerUnitId,
+                     analyticsSettings.ApiKey })
+            callLog.AddSecret(secret);
+        return new SimulatedOutsideServices(callLog, display, simulatedAdsSettings, adsSettings, analyticsSettings);
     }
 
     /// <summary>The start-up activation; the host runs it once, before the first scene loads.</summary>
