@@ -1,6 +1,6 @@
-using Vantrel.Engine;
 using Vantrel.Engine.Rendering;
 using Vantrel.Game.Gameplay.Profile;
+using Vantrel.Game.Infrastructure.Extensions;
 using Vantrel.Game.Integrations;
 
 namespace Vantrel.Game.Data;
@@ -74,7 +74,7 @@ public sealed class CharactersProvider : ICharactersProvider
         var ofType = _allCharactersData.Characters.Where(character => character.Type == type).ToArray();
         if (ofType.Length == 0)
             throw new ArgumentOutOfRangeException(nameof(type), type, "No character record has this type.");
-        return ofType[Rand.Range(0, ofType.Length)];
+        return ofType.PickRandom();
     }
 
     public string GetCategoryName(CharacterCategory category) =>

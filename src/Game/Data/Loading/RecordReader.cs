@@ -361,8 +361,16 @@ public sealed class RecordReader
             {
                 foreach (var field in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 {
-                    if (!field.Name.Contains('<', StringComparison.Ordinal))
+                    if (!field.Name.StartsWith('<'))
+                    {
                         fields.TryAdd(field.Name, field);
+                        continue;
+                    }
+
+                    // A record written with init properties: "Loop" is authored as "_loop", like a field.
+                    var end = field.Name.IndexOf(">k__BackingField", StringComparison.Ordinal);
+                    if (end > 1)
+                        fields.TryAdd("_" + char.ToLowerInvariant(field.Name[1]) + field.Name[2..end], field);
                 }
             }
 
