@@ -23,6 +23,7 @@ public sealed class RecordReader
     private readonly List<ContentIssue> _issues;
     private readonly RecordReferences _references;
     private readonly List<PathSegment> _path = new();
+    private string? _rootLabel;
 
     public RecordReader(string file, List<ContentIssue> issues, RecordReferences references)
     {
@@ -118,6 +119,8 @@ public sealed class RecordReader
         var label = IdLabel(json);
         if (label is not null && _path.Count > 0)
             _path[^1] = _path[^1] with { IdLabel = label };
+        else if (label is not null)
+            _rootLabel = label;
 
         foreach (var member in json.EnumerateObject())
         {
@@ -307,7 +310,7 @@ public sealed class RecordReader
         }
 
         if (recordEnd < 0)
-            return ("", Join(0, _path.Count));
+            return (_rootLabel is null ? "" : $"(id {_rootLabel})", Join(0, _path.Count));
         return ($"{Join(0, recordEnd + 1)} (id {_path[recordEnd].IdLabel})", Join(recordEnd + 1, _path.Count));
     }
 
