@@ -280,7 +280,7 @@ RUNNERS = [
     (11, "Кассета", "Cassette", "Retro", 0, 0, 0, 3, None, "regular", "spiky", "cap", "headphones", 15, False),
     (12, "Неон Ник", "Neon Nick", "Retro", 7, 1200, 0, -1, None, "sturdy", "mohawk", "none", "glasses", 110, False),
     (13, "Пиксель", "Pixel", "Retro", 0, 0, 0, 4, None, "small", "short", "helmet", "none", 195, False),
-    (14, "Ретро Рокки", "Retro Rocky", "Retro", 9, 0, 12, -1, None, "sturdy", "short", "cowboy", "tie", 35, False),
+    (14, "Ретро Рокер", "Retro Rocker", "Retro", 9, 0, 12, -1, None, "sturdy", "short", "cowboy", "tie", 35, False),
     (15, "Капитан Искра", "Captain Sparkle", "Legendary", 1, 0, 0, -1, "offer_01", "tall", "short", "helmet", "cape", 5, True),
     (16, "Лунный бегун", "Moon Runner", "Legendary", 0, 0, 0, 5, None, "slim", "long", "hood", "mask", 240, False),
     (17, "Сэр Бублик", "Sir Bagel", "Legendary", 12, 3000, 0, -1, None, "sturdy", "none", "helmet", "cape", 45, False),
@@ -288,7 +288,7 @@ RUNNERS = [
     (19, "Профессор Шестерёнка", "Professor Cog", "Legendary", 15, 0, 20, -1, None, "regular", "curly", "top_hat", "glasses", 30, False),
     (20, "Ледяная принцесса", "Frost Princess", "Legendary", 0, 0, 0, 6, None, "slim", "long", "crown", "cape", 190, False),
     (21, "Вихрь", "Whirlwind", "Legendary", 1, 0, 0, -1, "offer_02", "regular", "spiky", "none", "scarf", 170, False),
-    (22, "Джетпак Джо", "Jetpack Joe", "Legendary", 0, 0, 0, ALL_CARDS_CHEST_ID, None, "sturdy", "short", "helmet", "backpack", 15, False),
+    (22, "Небесный прыгун", "Sky Hopper", "Legendary", 0, 0, 0, ALL_CARDS_CHEST_ID, None, "sturdy", "short", "helmet", "backpack", 15, False),
 ]
 
 CATCHERS = [

@@ -183,7 +183,7 @@ public static class ContentValidator
                         "a timed offer that can be bought again never leaves the rotation; make it non-consumable");
 
                 var grantsSomething = product.GemAdd > 0 || product.SkipetsAdd > 0 || product.ChestAdd > 0
-                    || product.CharactersCategory != CharacterCategory.None || product.Id == "noads" || RequiredProductIds.Contains(product.Id)
+                    || product.CharactersCategory != CharacterCategory.None || RequiredProductIds.Contains(product.Id)
                     || _content.Weapons.Weapons.Any(w => w.PurchaseData == product)
                     || _content.Characters.Characters.Any(c => c.PurchaseData == product);
                 Require(grantsSomething, file, record, "", "the product grants nothing");
