@@ -69,14 +69,16 @@ internal sealed class RaylibGraphics2D : IGraphics2D
         if (vertices.Length < 3)
             return;
         var height = ScreenSize.Y;
-        Rlgl.SetTexture(texture is RaylibTexture t ? t.Texture.Id : Rlgl.GetTextureIdDefault());
-        // Batches are bounded; feed them in slices so none overflows.
+        var id = texture is RaylibTexture t ? t.Texture.Id : Rlgl.GetTextureIdDefault();
+        // Triangles go as quads with a repeated corner, as Raylib's own textured shapes do: switching the
+        // batch to triangle mode would drop the texture. Slices keep each batch within its limit.
         const int SLICE = 384;
         for (var start = 0; start + 2 < vertices.Length; start += SLICE)
         {
             var count = Math.Min(SLICE, vertices.Length - start) / 3 * 3;
-            Rlgl.CheckRenderBatchLimit(count);
-            Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.CheckRenderBatchLimit(count / 3 * 4);
+            Rlgl.SetTexture(id);
+            Rlgl.Begin(DrawMode.Quads);
             for (var i = start; i < start + count; i += 3)
             {
                 var a = vertices[i];
@@ -88,6 +90,7 @@ internal sealed class RaylibGraphics2D : IGraphics2D
                     (b, c) = (c, b);
                 Emit(a, height);
                 Emit(b, height);
+                Emit(c, height);
                 Emit(c, height);
             }
 

@@ -51,12 +51,14 @@ public sealed class Canvas : Component
     /// <summary>Screen pixels per canvas unit (overlay canvases).</summary>
     public float ScaleFactor { get; private set; } = 1f;
 
-    public RectTransform RectTransform { get; private set; } = null!;
+    private RectTransform? _rect;
+
+    public RectTransform RectTransform => _rect ??= GetComponent<RectTransform>() ?? SceneObject.AddComponent<RectTransform>();
 
     /// <summary>The size of the canvas in canvas units.</summary>
     public Vector2 CanvasSize => RenderMode == CanvasRenderMode.ScreenSpaceOverlay
         ? _screenSize / ScaleFactor
-        : RectTransform?.SizeDelta ?? Vector2.Zero;
+        : RectTransform.SizeDelta;
 
     public Vector2 ScreenSize => _screenSize;
 
@@ -66,7 +68,7 @@ public sealed class Canvas : Component
         get
         {
             var size = CanvasSize;
-            var pivot = RectTransform?.Pivot ?? new Vector2(0.5f, 0.5f);
+            var pivot = RectTransform.Pivot;
             return Matrix3x2.CreateTranslation(pivot * size) * Matrix3x2.CreateScale(ScaleFactor);
         }
     }
@@ -92,7 +94,6 @@ public sealed class Canvas : Component
 
     protected internal override void Awake()
     {
-        RectTransform = GetComponent<RectTransform>() ?? SceneObject.AddComponent<RectTransform>();
         var system = UiSystem.Get(SceneObject.Runtime);
         UpdateScale(system.ScreenSize);
     }
