@@ -100,3 +100,17 @@ public sealed class EventRecorder : Component, IPointerDownHandler, IPointerUpHa
 
     public void OnPointerExit(PointerEventData data) => Events.Add("exit");
 }
+
+/// <summary>Records presses and clicks only, so drags pass on to a scroll view above it.</summary>
+public sealed class ClickRecorder : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+{
+    public List<string> Events { get; } = new();
+
+    public int Clicks => Events.Count(e => e == "click");
+
+    public void OnPointerDown(PointerEventData data) => Events.Add("down");
+
+    public void OnPointerUp(PointerEventData data) => Events.Add("up");
+
+    public void OnPointerClick(PointerEventData data) => Events.Add("click");
+}
