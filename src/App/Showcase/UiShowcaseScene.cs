@@ -308,7 +308,7 @@ public static class UiShowcaseScene
         title.RectTransform.Stretch(10, 56, 10, 8);
         var description = UiKit.Label(banner, "Осталось <color=#FFD447><b>3</b></color=#FFD447> · <size=-6>next reward in</size> <color=yellow>12 s</color>", 30, Color.White, false, TextAnchor.MiddleCenter, "Description");
         description.RectTransform.Stretch(10, 10, 10, 90);
-        var sequence = Tweens.Sequence();
+        var sequence = Animate.Sequence();
         sequence.Append(back.TweenFillAmount(1f, 0.35f).SetEase(Ease.OutQuad))
             .Join(banner.RectTransform.Transform.TweenScale(1f, 0.35f).SetEase(Ease.OutBack))
             .Append(banner.RectTransform.Transform.TweenShakePosition(0.6f, new Vector3(10, 10, 0), 10, 90f))

@@ -7,6 +7,8 @@ namespace Vantrel.Engine.Tweens;
 /// </summary>
 public abstract class Tween
 {
+    private const float TIME_EPSILON = 1e-4f;
+
     private float _position;
     private float _delayElapsed;
     private int _completedLoops;
@@ -256,7 +258,8 @@ public abstract class Tween
         }
 
         _position += delta;
-        if (!IsInfinite && _position >= FullDuration - 1e-6f)
+        // Frame times add up with float error; a hair short of the end counts as the end.
+        if (!IsInfinite && _position >= FullDuration - TIME_EPSILON)
             _position = FullDuration;
         ApplyPosition();
         if (!IsActive)
@@ -281,8 +284,8 @@ public abstract class Tween
             return;
         }
 
-        var loop = (int)MathF.Floor(_position / Duration);
-        var local = _position - loop * Duration;
+        var loop = (int)MathF.Floor((_position + TIME_EPSILON) / Duration);
+        var local = MathF.Max(0f, _position - loop * Duration);
         if (!IsInfinite && loop >= Loops)
         {
             loop = Loops - 1;

@@ -16,7 +16,7 @@ public enum RotateMode
 /// <summary>
 /// Makes tweens on the current runtime. Every tween starts paused: call Play (or Restart) to run it.
 /// </summary>
-public static class Tweens
+public static class Animate
 {
     private static TweenRunner Runner(Runtime? runtime) => TweenRunner.Get(runtime ?? Runtime.Current);
 
@@ -76,13 +76,13 @@ public static class TweenShortcuts
     }
 
     public static ValueTween<Vector3> TweenMove(this Transform t, Vector3 end, float duration) =>
-        Targeted(Tweens.To(() => t.Position, v => t.Position = v, end, duration, RuntimeOf(t)), t);
+        Targeted(Animate.To(() => t.Position, v => t.Position = v, end, duration, RuntimeOf(t)), t);
 
     public static ValueTween<Vector3> TweenLocalMove(this Transform t, Vector3 end, float duration) =>
-        Targeted(Tweens.To(() => t.LocalPosition, v => t.LocalPosition = v, end, duration, RuntimeOf(t)), t);
+        Targeted(Animate.To(() => t.LocalPosition, v => t.LocalPosition = v, end, duration, RuntimeOf(t)), t);
 
     public static ValueTween<Vector3> TweenScale(this Transform t, Vector3 end, float duration) =>
-        Targeted(Tweens.To(() => t.LocalScale, v => t.LocalScale = v, end, duration, RuntimeOf(t)), t);
+        Targeted(Animate.To(() => t.LocalScale, v => t.LocalScale = v, end, duration, RuntimeOf(t)), t);
 
     public static ValueTween<Vector3> TweenScale(this Transform t, float end, float duration) => t.TweenScale(new Vector3(end), duration);
 
@@ -98,13 +98,13 @@ public static class TweenShortcuts
         if (mode == RotateMode.Fast)
         {
             return Targeted(local
-                ? Tweens.To(() => t.LocalRotation, q => t.LocalRotation = q, Rotations.Euler(endEuler), duration, RuntimeOf(t))
-                : Tweens.To(() => t.Rotation, q => t.Rotation = q, Rotations.Euler(endEuler), duration, RuntimeOf(t)), t);
+                ? Animate.To(() => t.LocalRotation, q => t.LocalRotation = q, Rotations.Euler(endEuler), duration, RuntimeOf(t))
+                : Animate.To(() => t.Rotation, q => t.Rotation = q, Rotations.Euler(endEuler), duration, RuntimeOf(t)), t);
         }
 
         // The Euler angles are kept by the tween itself so they can pass 360.
         var current = local ? t.LocalEulerAngles : t.EulerAngles;
-        return Targeted(Tweens.To(() => current, v =>
+        return Targeted(Animate.To(() => current, v =>
         {
             current = v;
             if (local)
@@ -119,7 +119,7 @@ public static class TweenShortcuts
     {
         var current = Vector3.Zero;
         var baseRotation = Quaternion.Identity;
-        var tween = Tweens.To(() => current, v =>
+        var tween = Animate.To(() => current, v =>
         {
             current = v;
             var q = baseRotation * Rotations.Euler(v);
@@ -140,13 +140,13 @@ public static class TweenShortcuts
         t.TweenShakePosition(duration, new Vector3(strength), vibrato, randomness, snapping, fadeOut);
 
     public static ShakeTween TweenShakePosition(this Transform t, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool snapping = false, bool fadeOut = true) =>
-        Targeted(Tweens.Shake(() => t.LocalPosition, v => t.LocalPosition = v, duration, strength, vibrato, randomness, fadeOut, runtime: RuntimeOf(t)).SetSnapping(snapping), t);
+        Targeted(Animate.Shake(() => t.LocalPosition, v => t.LocalPosition = v, duration, strength, vibrato, randomness, fadeOut, runtime: RuntimeOf(t)).SetSnapping(snapping), t);
 
     public static ShakeTween TweenShakeRotation(this Transform t, float duration, float strength = 90f, int vibrato = 10, float randomness = 90f, bool fadeOut = true)
     {
         var baseEuler = Vector3.Zero;
         var started = false;
-        var shake = Tweens.Shake(() =>
+        var shake = Animate.Shake(() =>
         {
             if (!started)
             {
@@ -160,36 +160,36 @@ public static class TweenShortcuts
     }
 
     public static ShakeTween TweenShakeScale(this Transform t, float duration, float strength = 1f, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
-        Targeted(Tweens.Shake(() => t.LocalScale, v => t.LocalScale = v, duration, new Vector3(strength, strength, 0), vibrato, randomness, fadeOut, planar: true, runtime: RuntimeOf(t)), t);
+        Targeted(Animate.Shake(() => t.LocalScale, v => t.LocalScale = v, duration, new Vector3(strength, strength, 0), vibrato, randomness, fadeOut, planar: true, runtime: RuntimeOf(t)), t);
 
     public static ValueTween<Vector2> TweenAnchorPos(this RectTransform r, Vector2 end, float duration, bool snapping = false) =>
-        Targeted(Tweens.To(() => r.AnchoredPosition, v => r.AnchoredPosition = v, end, duration, RuntimeOf(r)).SetSnapping(snapping), r);
+        Targeted(Animate.To(() => r.AnchoredPosition, v => r.AnchoredPosition = v, end, duration, RuntimeOf(r)).SetSnapping(snapping), r);
 
     public static ValueTween<float> TweenAnchorPosX(this RectTransform r, float end, float duration, bool snapping = false) =>
-        Targeted(Tweens.To(() => r.AnchoredPosition.X, v => r.AnchoredPosition = r.AnchoredPosition with { X = v }, end, duration, RuntimeOf(r)).SetSnapping(snapping), r);
+        Targeted(Animate.To(() => r.AnchoredPosition.X, v => r.AnchoredPosition = r.AnchoredPosition with { X = v }, end, duration, RuntimeOf(r)).SetSnapping(snapping), r);
 
     public static ValueTween<float> TweenAnchorPosY(this RectTransform r, float end, float duration, bool snapping = false) =>
-        Targeted(Tweens.To(() => r.AnchoredPosition.Y, v => r.AnchoredPosition = r.AnchoredPosition with { Y = v }, end, duration, RuntimeOf(r)).SetSnapping(snapping), r);
+        Targeted(Animate.To(() => r.AnchoredPosition.Y, v => r.AnchoredPosition = r.AnchoredPosition with { Y = v }, end, duration, RuntimeOf(r)).SetSnapping(snapping), r);
 
     public static ValueTween<Vector2> TweenSizeDelta(this RectTransform r, Vector2 end, float duration) =>
-        Targeted(Tweens.To(() => r.SizeDelta, v => r.SizeDelta = v, end, duration, RuntimeOf(r)), r);
+        Targeted(Animate.To(() => r.SizeDelta, v => r.SizeDelta = v, end, duration, RuntimeOf(r)), r);
 
     /// <summary>Moves the rect's pivot to a screen position (an overlay canvas's world space).</summary>
     public static ValueTween<Vector2> TweenScreenPosition(this RectTransform r, Vector2 end, float duration) =>
-        Targeted(Tweens.To(() => r.ScreenPosition, v => r.ScreenPosition = v, end, duration, RuntimeOf(r)), r);
+        Targeted(Animate.To(() => r.ScreenPosition, v => r.ScreenPosition = v, end, duration, RuntimeOf(r)), r);
 
     public static ValueTween<float> TweenFillAmount(this Image image, float end, float duration) =>
-        Targeted(Tweens.To(() => image.FillAmount, v => image.FillAmount = v, end, duration, RuntimeOf(image)), image);
+        Targeted(Animate.To(() => image.FillAmount, v => image.FillAmount = v, end, duration, RuntimeOf(image)), image);
 
     public static ValueTween<Color> TweenColor(this Graphic graphic, Color end, float duration) =>
-        Targeted(Tweens.To(() => graphic.Color, v => graphic.Color = v, end, duration, RuntimeOf(graphic)), graphic);
+        Targeted(Animate.To(() => graphic.Color, v => graphic.Color = v, end, duration, RuntimeOf(graphic)), graphic);
 
     public static ValueTween<float> TweenFade(this Graphic graphic, float end, float duration) =>
-        Targeted(Tweens.To(() => graphic.Color.A, v => graphic.Color = graphic.Color.WithAlpha(v), end, duration, RuntimeOf(graphic)), graphic);
+        Targeted(Animate.To(() => graphic.Color.A, v => graphic.Color = graphic.Color.WithAlpha(v), end, duration, RuntimeOf(graphic)), graphic);
 
     public static ValueTween<float> TweenFade(this CanvasGroup group, float end, float duration) =>
-        Targeted(Tweens.To(() => group.Alpha, v => group.Alpha = v, end, duration, RuntimeOf(group)), group);
+        Targeted(Animate.To(() => group.Alpha, v => group.Alpha = v, end, duration, RuntimeOf(group)), group);
 
     public static ValueTween<float> TweenFieldOfView(this Camera camera, float end, float duration) =>
-        Targeted(Tweens.To(() => camera.FieldOfView, v => camera.FieldOfView = v, end, duration, RuntimeOf(camera)), camera);
+        Targeted(Animate.To(() => camera.FieldOfView, v => camera.FieldOfView = v, end, duration, RuntimeOf(camera)), camera);
 }
