@@ -14,5 +14,6 @@ public static class AppScenes
     {
         runtime.Scenes.Register(PlaceholderScene.NAME, PlaceholderScene.Build);
         runtime.Scenes.Register(Showcase.UiShowcaseScene.NAME, Showcase.UiShowcaseScene.Build);
+        runtime.Scenes.Register(Showcase.AdsShowcaseScene.NAME, Showcase.AdsShowcaseScene.Build);
     }
 }

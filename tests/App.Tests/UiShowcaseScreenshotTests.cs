@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Vantrel.App.Tests;
 
 public class UiShowcaseScreenshotTests
@@ -22,56 +20,34 @@ public class UiShowcaseScreenshotTests
     [DisplayFact]
     public void Showcase_drawn_under_a_display_is_a_full_colourful_screen()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "vantrel-ui-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        try
-        {
-            var shot = Path.Combine(folder, "showcase.png");
-            var app = Path.Combine(AppContext.BaseDirectory, "Vantrel3d.dll");
-            var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-            var start = new ProcessStartInfo(dotnet)
-            {
-                ArgumentList = { app, "--scene", Showcase.UiShowcaseScene.NAME, "--frames", "45", "--screenshot", shot, "--data-dir", folder },
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-                WorkingDirectory = AppContext.BaseDirectory,
-            };
-            start.Environment["DISPLAY"] = VirtualDisplay.Name;
-            using var process = Process.Start(start)!;
-            var output = process.StandardOutput.ReadToEndAsync();
-            var errors = process.StandardError.ReadToEndAsync();
-            Assert.True(process.WaitForExit(120_000), "the app did not finish");
-            Assert.True(process.ExitCode == 0, $"exit {process.ExitCode}: {output.Result}{errors.Result}");
-            Assert.True(File.Exists(shot), "no screenshot was written");
+        using var dir = new AppProcess.TempDir();
+        var shot = dir.File("showcase.png");
+        var result = AppProcess.RunInWindow(TimeSpan.FromMinutes(2), "--scene", Showcase.UiShowcaseScene.NAME, "--frames", "45", "--screenshot", shot, "--data-dir", dir.Path);
+        Assert.True(result.ExitCode == 0, result.Output + result.Errors);
+        Assert.True(File.Exists(shot), "no screenshot was written");
 
-            var image = PngImage.Load(shot);
-            Assert.True(image.Width >= 640 && image.Height >= 360);
-            var colours = new HashSet<int>();
-            var counts = new Dictionary<int, int>();
-            for (var y = 0; y < image.Height; y += 2)
+        var image = PngImage.Load(shot);
+        Assert.True(image.Width >= 640 && image.Height >= 360);
+        var counts = new Dictionary<int, int>();
+        for (var y = 0; y < image.Height; y += 2)
+        {
+            for (var x = 0; x < image.Width; x += 2)
             {
-                for (var x = 0; x < image.Width; x += 2)
-                {
-                    var (r, g, b, _) = image[x, y];
-                    var key = (r << 16) | (g << 8) | b;
-                    colours.Add(key);
-                    counts[key] = counts.GetValueOrDefault(key) + 1;
-                }
+                var (r, g, b, _) = image[x, y];
+                var key = (r << 16) | (g << 8) | b;
+                counts[key] = counts.GetValueOrDefault(key) + 1;
             }
-
-            var samples = counts.Values.Sum();
-            Assert.True(colours.Count > 500, $"only {colours.Count} colours: the screen looks blank");
-            Assert.True(counts.Values.Max() < samples * 0.6, "one colour covers most of the screen");
-
-            // The green play button sits at the bottom centre and the white panels at the upper left.
-            Assert.True(CountNear(image, 0.35, 0.65, 0.78, 0.97, (76, 217, 100)) > 200, "no play button");
-            Assert.True(CountNear(image, 0.02, 0.3, 0.15, 0.5, (255, 255, 255)) > 2000, "no panel");
         }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+
+        var samples = counts.Values.Sum();
+        Assert.True(counts.Count > 500, $"only {counts.Count} colours: the screen looks blank");
+        Assert.True(counts.Values.Max() < samples * 0.6, "one colour covers most of the screen");
+
+        // The green play button sits at the bottom centre and the white panels at the upper left.
+        Assert.True(CountNear(image, 0.35, 0.65, 0.78, 0.97, (76, 217, 100)) > 200, "no play button");
+        Assert.True(CountNear(image, 0.02, 0.3, 0.15, 0.5, (255, 255, 255)) > 2000, "no panel");
+        // Text on the panels: many shades where the labels are drawn.
+        Assert.True(image.DistinctColours(40, 140, 420, 60) > 20, "no title text on the settings panel");
     }
 
     /// <summary>Pixels within a small distance of a colour inside a region given as fractions (y from the top).</summary>

@@ -164,6 +164,6 @@ public sealed class SubscriptionBags
     {
         public SubscriptionBags? Bags { get; set; }
 
-        protected internal override void OnDestroy() => Bags?.DisposeObject(SceneObject);
+        protected override void OnDestroy() => Bags?.DisposeObject(SceneObject);
     }
 }

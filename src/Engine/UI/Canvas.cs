@@ -92,15 +92,15 @@ public sealed class Canvas : Component
             : MathF.Max(0.01f, ConstantScale);
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         var system = UiSystem.Get(SceneObject.Runtime);
         UpdateScale(system.ScreenSize);
     }
 
-    protected internal override void OnEnable() => SceneObject.Runtime.Services.ActiveSet<Canvas>().Add(this);
+    protected override void OnEnable() => SceneObject.Runtime.Services.ActiveSet<Canvas>().Add(this);
 
-    protected internal override void OnDisable() => SceneObject.Runtime.Services.ActiveSet<Canvas>().Remove(this);
+    protected override void OnDisable() => SceneObject.Runtime.Services.ActiveSet<Canvas>().Remove(this);
 
     /// <summary>Whether this canvas is the top of its tree (not nested in another canvas).</summary>
     public bool IsRoot => Transform.Parent?.SceneObject.GetComponentInParent<Canvas>() is null;

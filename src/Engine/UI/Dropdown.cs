@@ -91,13 +91,13 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         Value = index;
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         base.OnDisable();
         Hide();
     }
 
-    protected internal override void OnDestroy() => Hide();
+    protected override void OnDestroy() => Hide();
 
     private SceneObject DefaultList(Dropdown owner, RectTransform root, IReadOnlyList<string> options, Action<int> choose)
     {

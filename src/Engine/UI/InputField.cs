@@ -175,7 +175,7 @@ public sealed class InputField : Selectable, ISelectHandler, IPointerClickHandle
         }
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!IsFocused)
             return;
@@ -261,7 +261,7 @@ public sealed class InputField : Selectable, ISelectHandler, IPointerClickHandle
             Placeholder.Enabled = _text.Length == 0;
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (TextComponent is not null)
         {

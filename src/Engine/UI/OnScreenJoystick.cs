@@ -88,13 +88,13 @@ public sealed class OnScreenJoystick : UiBehaviour, IPointerDownHandler, IDragHa
         _pointerValue = local / MathF.Max(1e-3f, EffectiveRadius);
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         _pointer = int.MinValue;
         _pointerValue = Vector2.Zero;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var raw = IsHeld ? _pointerValue : Value;
         if (Handle is not null)
@@ -129,7 +129,7 @@ public sealed class TouchLookArea : UiBehaviour, IPointerDownHandler
             _finger = data.PointerId;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var input = InputSystem.Get(SceneObject.Runtime);
         LookDelta = Vector2.Zero;
@@ -156,7 +156,7 @@ public sealed class TouchLookArea : UiBehaviour, IPointerDownHandler
             _finger = -1;
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         _finger = -1;
         _mouse = false;

@@ -223,7 +223,7 @@ public sealed class ScrollRect : UiBehaviour, IInitializePotentialDragHandler, I
         Velocity = Vector2.Zero;
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (Content is null)
             return;

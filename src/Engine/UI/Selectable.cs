@@ -29,7 +29,7 @@ public abstract class Selectable : UiBehaviour, IPointerEnterHandler, IPointerEx
     private Color _baseColor = Color.White;
     private bool _hasBase;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (TargetGraphic is not null && !_hasBase)
         {
@@ -38,7 +38,7 @@ public abstract class Selectable : UiBehaviour, IPointerEnterHandler, IPointerEx
         }
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (TargetGraphic is null || TargetGraphic.IsDestroyed)
             return;
@@ -67,7 +67,7 @@ public abstract class Selectable : UiBehaviour, IPointerEnterHandler, IPointerEx
 
     public virtual void OnPointerUp(PointerEventData data) => IsPressed = false;
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         IsHovered = false;
         IsPressed = false;

@@ -10,9 +10,9 @@ public class ReactiveTests
     {
         public List<string> Log { get; } = new();
 
-        protected internal override void Update() => Log.Add("update");
+        protected override void Update() => Log.Add("update");
 
-        protected internal override void LateUpdate() => Log.Add("late");
+        protected override void LateUpdate() => Log.Add("late");
     }
 
     [Fact]
