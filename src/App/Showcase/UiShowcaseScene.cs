@@ -174,6 +174,7 @@ public static class UiShowcaseScene
         drop.View.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1), new Vector2(0, -330), new Vector2(460, 76), new Vector2(0.5f, 1));
         var dropdown = drop.View.SceneObject.AddComponent<Dropdown>();
         dropdown.CaptionText = drop.Label;
+        dropdown.ListBuilder = UiKit.DropdownList;
         dropdown.SetOptions(new[] { "Язык: Русский", "Language: English" });
     }
 

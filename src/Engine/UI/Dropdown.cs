@@ -99,6 +99,20 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
 
     protected override void OnDestroy() => Hide();
 
+    /// <summary>
+    /// The dropdown's lower-left corner in its canvas root's space: where a list that fills the root from
+    /// the centre (anchors at 0.5) puts its upper-left corner to hang below the dropdown.
+    /// </summary>
+    public static Vector2 BelowInCanvas(Dropdown owner)
+    {
+        var rect = owner.RectTransform;
+        var r = rect.Rect;
+        var root = rect.RootRect;
+        // The root's centre is its pivot's offset from the middle; lists are anchored on the middle.
+        var middle = (new Vector2(0.5f) - root.Pivot) * root.Size;
+        return Vector2.Transform(r.Min, rect.CanvasMatrix) - middle;
+    }
+
     private SceneObject DefaultList(Dropdown owner, RectTransform root, IReadOnlyList<string> options, Action<int> choose)
     {
         // A full-screen blocker first, so a tap anywhere else closes the list and reaches nothing below.
@@ -109,13 +123,9 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         var close = blocker.AddComponent<Button>();
         close.OnClick += Hide;
 
-        var corners = new Vector2[4];
-        owner.RectTransform.GetScreenCorners(corners);
         var list = Ui.Create("Dropdown List", blocker.RectTransform);
         var rt = list.RectTransform;
-        rt.Pivot = new Vector2(0, 1);
-        rt.SizeDelta = new Vector2(owner.RectTransform.Width, ItemHeight * options.Count);
-        rt.ScreenPosition = corners[0];
+        rt.Place(new Vector2(0.5f, 0.5f), BelowInCanvas(owner), new Vector2(owner.RectTransform.Width, ItemHeight * options.Count), new Vector2(0, 1));
         list.AddComponent<Image>().Color = new Color(1, 1, 1, 0.98f);
         for (var i = 0; i < options.Count; i++)
         {

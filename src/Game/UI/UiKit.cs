@@ -167,6 +167,48 @@ public static class UiKit
         return new BarParts(view, back, fillImage, text);
     }
 
+    /// <summary>The open list of a dropdown in the game's look: a shaded blocker, a rounded card, a check on the current option.</summary>
+    public static SceneObject DropdownList(Dropdown owner, RectTransform root, IReadOnlyList<string> options, Action<int> choose)
+    {
+        var sprites = Sprites(root);
+        var blocker = Ui.Create("Dropdown Blocker", root);
+        blocker.RectTransform.Stretch();
+        var shade = blocker.AddComponent<Image>();
+        shade.Color = new Color(0.05f, 0.08f, 0.2f, 0.25f);
+        blocker.AddComponent<Button>().OnClick += owner.Hide;
+
+        const float ITEM = 64f;
+        var card = Panel(blocker.RectTransform, "Dropdown List", UiPalette.Panel, 24);
+        var rt = card.RectTransform;
+        rt.Place(new Vector2(0.5f, 0.5f), Dropdown.BelowInCanvas(owner) - new Vector2(0, 8), new Vector2(owner.RectTransform.Width, ITEM * options.Count + 16), new Vector2(0, 1));
+        for (var i = 0; i < options.Count; i++)
+        {
+            var index = i;
+            var current = i == owner.Value;
+            var item = Ui.Image(rt, current ? UiPalette.PanelTint : new Color(1, 1, 1, 0), sprites.RoundedRect(16), "Item " + i);
+            item.RectTransform.AnchorMin = new Vector2(0, 1);
+            item.RectTransform.AnchorMax = new Vector2(1, 1);
+            item.RectTransform.Pivot = new Vector2(0.5f, 1);
+            item.RectTransform.SizeDelta = new Vector2(-16, ITEM);
+            item.RectTransform.AnchoredPosition = new Vector2(0, -8 - ITEM * i);
+            var button = item.SceneObject.AddComponent<Button>();
+            button.TargetGraphic = item;
+            button.HighlightedColor = new Color(0.93f, 0.96f, 1f);
+            button.OnClick += () => choose(index);
+            var label = Label(item.RectTransform, options[i], 30, current ? UiPalette.BlueDark : UiPalette.Ink, current, TextAnchor.MiddleLeft);
+            label.RectTransform.Stretch(20, 0, 60, 0);
+            if (current)
+            {
+                var mark = Ui.Image(item.RectTransform, UiPalette.Green, sprites.Circle(20), "Mark");
+                mark.RaycastTarget = false;
+                mark.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(-14, 0), new Vector2(36, 36), new Vector2(1, 0.5f));
+                Icon(mark.RectTransform, GameIcons.Check(sprites), new Vector2(26, 26));
+            }
+        }
+
+        return blocker.SceneObject;
+    }
+
     /// <summary>An icon image from a painted sprite.</summary>
     public static Image Icon(RectTransform parent, Sprite sprite, Vector2 size, string name = "Icon")
     {
