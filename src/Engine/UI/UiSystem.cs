@@ -260,9 +260,10 @@ public sealed class UiSystem
             clipped = true;
         }
 
-        foreach (var child in rect.Transform.Children.ToArray())
+        var children = rect.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (child.SceneObject.GetComponent<RectTransform>() is { } childRect)
+            if (children[i].SceneObject.GetComponent<RectTransform>() is { } childRect)
                 DrawNode(context, childRect, local, alpha, false);
         }
 
