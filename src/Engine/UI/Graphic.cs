@@ -120,6 +120,4 @@ public abstract class Graphic : UiBehaviour
 
     /// <summary>Preferred size for layout; graphics without one report -1.</summary>
     public virtual Vector2 PreferredSize => new(-1, -1);
-
-    protected override void OnEnable() => UiSystem.Get(SceneObject.Runtime).MarkDirty();
 }

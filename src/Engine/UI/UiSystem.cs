@@ -103,10 +103,6 @@ public sealed class UiSystem
             Execute<ISelectHandler>(target, h => h.OnSelect());
     }
 
-    internal void MarkDirty()
-    {
-    }
-
     /// <summary>The canvases in draw order: world canvases far to near, then overlays by sort order.</summary>
     public IReadOnlyList<Canvas> OrderedCanvases
     {
