@@ -4,6 +4,7 @@ using Vantrel.Engine.Input;
 using Vantrel.Engine.Rendering;
 using Vantrel.Engine.Tweens;
 using Vantrel.Engine.UI;
+using Vantrel.Game.Gameplay.Profile;
 using Vantrel.Game.UI;
 
 namespace Vantrel.App.Showcase;
@@ -121,7 +122,7 @@ public static class UiShowcaseScene
         var badge = badgeNode.AddComponent<SkipetAdIcon>();
         badge.AdView = adView;
         badge.SkipetView = skipetView;
-        badge.Init(wallet);
+        badge.Init(new ShowcaseProfile(wallet));
     }
 
     private static RectTransform Pill(RectTransform root, UiSprites sprites, string name, Sprite icon, string value, float right)
@@ -387,7 +388,7 @@ public static class UiShowcaseScene
         public override void InstallBindings(Vantrel.Engine.Container.DiContainer container)
         {
             container.Bind<ISoundService>().FromInstance(new SilentSounds());
-            container.Bind<ISkipetWallet>().FromInstance(wallet);
+            container.Bind<IPlayerProfile>().FromInstance(new ShowcaseProfile(wallet));
         }
     }
 
@@ -401,18 +402,72 @@ public static class UiShowcaseScene
         public void PlayRejectSound() => Played++;
     }
 
-    private sealed class ShowcaseWallet(int skipets) : ISkipetWallet
+    /// <summary>A wallet in memory: the showcase stores nothing.</summary>
+    private sealed class ShowcaseWallet(int skipets) : IPlayerWallet
     {
         private int _skipets = skipets;
+        private int _gems = 1250;
+
+        public event Action<int>? OnGemsChanged;
 
         public event Action<int>? OnSkipetsChanged;
 
+        public int GetGems() => _gems;
+
         public int GetSkipets() => _skipets;
 
-        public void Set(int value)
+        public void AddGems(int value)
         {
-            _skipets = value;
-            OnSkipetsChanged?.Invoke(value);
+            _gems += value;
+            OnGemsChanged?.Invoke(_gems);
         }
+
+        public bool TryBuyForGems(int price)
+        {
+            if (price > _gems)
+                return false;
+            AddGems(-price);
+            return true;
+        }
+
+        public void AddSkipets(int value)
+        {
+            _skipets += value;
+            OnSkipetsChanged?.Invoke(_skipets);
+        }
+
+        public bool TryBuyForSkipets(int price)
+        {
+            if (price > _skipets)
+                return false;
+            AddSkipets(-price);
+            return true;
+        }
+    }
+
+    /// <summary>The showcase's profile has a wallet only; the widgets shown read nothing else.</summary>
+    private sealed class ShowcaseProfile(IPlayerWallet wallet) : IPlayerProfile
+    {
+        public IPlayerWallet PlayerWallet { get; } = wallet;
+
+        public IPlayerProgress PlayerProgress => throw new NotSupportedException();
+
+        public IPlayerCharacters PlayerCharacters => throw new NotSupportedException();
+
+        public IPlayerAlbums PlayerAlbums => throw new NotSupportedException();
+
+        public IPlayerPurchases PlayerPurchases => throw new NotSupportedException();
+
+        public IPlayerMissions PlayerMissions => throw new NotSupportedException();
+
+        public IPlayerMap PlayerMap => throw new NotSupportedException();
+
+        public IPlayerRegion PlayerRegion => throw new NotSupportedException();
+
+        public IPlayerSegment PlayerSegment => throw new NotSupportedException();
+
+        public IPlayerModesProgress PlayerModesProgress => throw new NotSupportedException();
+
+        public IPlayerWeapons PlayerWeapons => throw new NotSupportedException();
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vantrel.Engine;
 using Vantrel.Engine.Rendering;
+using Vantrel.Game.Gameplay.Profile;
 using Vantrel.Engine.UI;
 
 namespace Vantrel.Game.UI;
@@ -120,12 +121,13 @@ public class PressedButtonView : View, IPointerDownHandler, IPointerUpHandler
 /// <summary>Shows the skipet icon while the wallet holds skipets and the advertisement icon otherwise.</summary>
 public abstract class SkipetAdIconBase : Component
 {
-    protected ISkipetWallet? _playerWallet;
+    protected IPlayerWallet? _playerWallet;
     private bool _subscribed;
 
-    public void Init(ISkipetWallet playerWallet)
+    /// <summary>Takes the wallet part of the profile.</summary>
+    public void Init(IPlayerProfile playerProfile)
     {
-        _playerWallet = playerWallet;
+        _playerWallet = playerProfile.PlayerWallet;
         if (Awakened)
             Subscribe();
     }

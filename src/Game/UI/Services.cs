@@ -13,11 +13,3 @@ public interface ISoundService
 
     void PlayRejectSound();
 }
-
-/// <summary>The skipet balance of the player's wallet and its change event, as the badges read it.</summary>
-public interface ISkipetWallet
-{
-    event Action<int> OnSkipetsChanged;
-
-    int GetSkipets();
-}

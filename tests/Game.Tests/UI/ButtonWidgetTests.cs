@@ -143,7 +143,7 @@ public class BadgeTests
         var badge = obj.AddComponent<SkipetAdIcon>();
         badge.AdView = ad;
         badge.SkipetView = skipet;
-        badge.Init(wallet);
+        badge.Init(new WalletOnlyProfile(wallet));
         Assert.True(ad.SceneObject.ActiveSelf);
         Assert.False(skipet.SceneObject.ActiveSelf);
         wallet.Set(1);
@@ -165,7 +165,7 @@ public class BadgeTests
         var badge = new SceneObject("Badge").AddComponent<SkipetAdIconWorld>();
         badge.Ad = ad;
         badge.Skipet = skipet;
-        badge.Init(wallet);
+        badge.Init(new WalletOnlyProfile(wallet));
         Assert.Equal((false, true), (ad.SceneObject.ActiveSelf, skipet.SceneObject.ActiveSelf));
         wallet.Set(-1);
         Assert.Equal((true, false), (ad.SceneObject.ActiveSelf, skipet.SceneObject.ActiveSelf));
@@ -183,7 +183,7 @@ public class BadgeTests
         var badge = new SceneObject("Badge", parent: parent.Transform).AddComponent<SkipetAdIcon>();
         badge.AdView = ad;
         badge.SkipetView = skipet;
-        badge.Init(wallet);
+        badge.Init(new WalletOnlyProfile(wallet));
         Assert.Equal(0, wallet.Subscribers);
         parent.SetActive(true);
         Assert.Equal(1, wallet.Subscribers);

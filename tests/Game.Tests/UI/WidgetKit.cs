@@ -4,6 +4,7 @@ using Vantrel.Engine.Hosting;
 using Vantrel.Engine.Input;
 using Vantrel.Engine.Rendering;
 using Vantrel.Engine.UI;
+using Vantrel.Game.Gameplay.Profile;
 using Vantrel.Game.UI;
 
 namespace Vantrel.Game.Tests.UI;
@@ -63,9 +64,11 @@ public sealed class SoundLog(List<string> log) : ISoundService
     public void PlayRejectSound() => log.Add("shared reject");
 }
 
-public sealed class FakeWallet(int skipets) : ISkipetWallet
+public sealed class FakeWallet(int skipets) : IPlayerWallet
 {
     private int _skipets = skipets;
+
+    public event Action<int>? OnGemsChanged;
 
     public event Action<int>? OnSkipetsChanged;
 
@@ -73,9 +76,45 @@ public sealed class FakeWallet(int skipets) : ISkipetWallet
 
     public int GetSkipets() => _skipets;
 
+    public int GetGems() => 0;
+
+    public void AddGems(int value) => OnGemsChanged?.Invoke(value);
+
+    public bool TryBuyForGems(int price) => false;
+
+    public void AddSkipets(int value) => Set(_skipets + value);
+
+    public bool TryBuyForSkipets(int price) => false;
+
     public void Set(int value)
     {
         _skipets = value;
         OnSkipetsChanged?.Invoke(value);
     }
+}
+
+/// <summary>A profile that has only a wallet; the badges read nothing else.</summary>
+public sealed class WalletOnlyProfile(IPlayerWallet wallet) : IPlayerProfile
+{
+    public IPlayerWallet PlayerWallet { get; } = wallet;
+
+    public IPlayerProgress PlayerProgress => throw new NotSupportedException();
+
+    public IPlayerCharacters PlayerCharacters => throw new NotSupportedException();
+
+    public IPlayerAlbums PlayerAlbums => throw new NotSupportedException();
+
+    public IPlayerPurchases PlayerPurchases => throw new NotSupportedException();
+
+    public IPlayerMissions PlayerMissions => throw new NotSupportedException();
+
+    public IPlayerMap PlayerMap => throw new NotSupportedException();
+
+    public IPlayerRegion PlayerRegion => throw new NotSupportedException();
+
+    public IPlayerSegment PlayerSegment => throw new NotSupportedException();
+
+    public IPlayerModesProgress PlayerModesProgress => throw new NotSupportedException();
+
+    public IPlayerWeapons PlayerWeapons => throw new NotSupportedException();
 }
