@@ -13,6 +13,7 @@ public static class AppScenes
     public static void RegisterAll(Runtime runtime)
     {
         runtime.Scenes.Register(PlaceholderScene.NAME, PlaceholderScene.Build);
+        runtime.Scenes.Register(Showcase.UiShowcaseScene.NAME, Showcase.UiShowcaseScene.Build);
         runtime.Scenes.Register(Showcase.AdsShowcaseScene.NAME, Showcase.AdsShowcaseScene.Build);
     }
 }

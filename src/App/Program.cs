@@ -68,8 +68,11 @@ public static class Program
                 ? new HeadlessPlatform(hostOptions.HeadlessFrameTime)
                 : new RaylibPlatform(hostOptions, Path.Combine(contentDir, "fonts", "DejaVuSans-Bold.ttf"));
             using var host = new Host(runtime, platform);
-            if (platform is RaylibPlatform)
+            if (platform is RaylibPlatform raylib)
+            {
                 runtime.DrawPasses.Add(new ShapeScenePass(runtime));
+                Vantrel.Engine.Raylib.UI.RaylibUiFonts.Install(raylib, Path.Combine(contentDir, "fonts"));
+            }
             runtime.DrawPasses.Add(new ScreenLabelPass(runtime));
 
             runtime.ProjectContainer.Build();
