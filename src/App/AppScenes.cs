@@ -17,5 +17,7 @@ public static class AppScenes
         runtime.Scenes.Register(Showcase.RenderShowcase.NAME_NO_POST, Showcase.RenderShowcase.BuildNoPost);
         runtime.Scenes.Register(Showcase.DrawBench.NAME, Showcase.DrawBench.Build);
         runtime.Scenes.Register(Showcase.IconShowcase.NAME, Showcase.IconShowcase.Build);
+        runtime.Scenes.Register(Showcase.UiShowcaseScene.NAME, Showcase.UiShowcaseScene.Build);
+        runtime.Scenes.Register(Showcase.AdsShowcaseScene.NAME, Showcase.AdsShowcaseScene.Build);
     }
 }

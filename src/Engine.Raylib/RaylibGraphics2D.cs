@@ -64,6 +64,50 @@ internal sealed class RaylibGraphics2D : IGraphics2D
         Raylib_cs.Raylib.DrawTexturePro(t.Texture, src, Flip(destination), Vector2.Zero, 0f, ToRaylib(tint));
     }
 
+    public void DrawTriangles(ITexture? texture, ReadOnlySpan<Vertex2D> vertices)
+    {
+        if (vertices.Length < 3)
+            return;
+        var height = ScreenSize.Y;
+        var id = texture is RaylibTexture t ? t.Texture.Id : Rlgl.GetTextureIdDefault();
+        // Triangles go as quads with a repeated corner, as Raylib's own textured shapes do: switching the
+        // batch to triangle mode would drop the texture. Slices keep each batch within its limit.
+        const int SLICE = 384;
+        for (var start = 0; start + 2 < vertices.Length; start += SLICE)
+        {
+            var count = Math.Min(SLICE, vertices.Length - start) / 3 * 3;
+            Rlgl.CheckRenderBatchLimit(count / 3 * 4);
+            Rlgl.SetTexture(id);
+            Rlgl.Begin(DrawMode.Quads);
+            for (var i = start; i < start + count; i += 3)
+            {
+                var a = vertices[i];
+                var b = vertices[i + 1];
+                var c = vertices[i + 2];
+                // Raylib culls triangles that are clockwise on screen; turn those round.
+                var cross = (b.Position.X - a.Position.X) * (c.Position.Y - a.Position.Y) - (b.Position.Y - a.Position.Y) * (c.Position.X - a.Position.X);
+                if (cross < 0)
+                    (b, c) = (c, b);
+                Emit(a, height);
+                Emit(b, height);
+                Emit(c, height);
+                Emit(c, height);
+            }
+
+            Rlgl.End();
+        }
+
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Emit(in Vertex2D v, float height)
+    {
+        var (r, g, b, a) = v.Color.ToBytes();
+        Rlgl.Color4ub(r, g, b, a);
+        Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+        Rlgl.Vertex2f(v.Position.X, height - v.Position.Y);
+    }
+
     public void DrawText(IFont font, string text, Vector2 topLeft, float size, EngineColor color, float spacing = 0f)
     {
         if (font is not RaylibFont f || text.Length == 0)

@@ -13,14 +13,33 @@ public static class AppProcess
     /// <summary>True when a window can be opened: a display is named in the environment.</summary>
     public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
-    public static Result Run(TimeSpan timeout, params string[] args)
+    /// <summary>The virtual-display wrapper, when one is installed.</summary>
+    public static string? XvfbRun => (Environment.GetEnvironmentVariable("PATH") ?? "")
+        .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+        .Select(folder => Path.Combine(folder, "xvfb-run"))
+        .FirstOrDefault(File.Exists);
+
+    /// <summary>True when a window can be opened, on the display named or on a virtual one.</summary>
+    public static bool CanOpenWindow => HasDisplay || XvfbRun is not null;
+
+    public static Result Run(TimeSpan timeout, params string[] args) => Start("dotnet", Array.Empty<string>(), timeout, args);
+
+    /// <summary>Runs the app with a window: on the display named, else on a virtual display of its own.</summary>
+    public static Result RunInWindow(TimeSpan timeout, params string[] args) =>
+        HasDisplay || XvfbRun is not { } xvfb
+            ? Run(timeout, args)
+            : Start(xvfb, new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" }, timeout, args);
+
+    private static Result Start(string program, IEnumerable<string> leading, TimeSpan timeout, string[] args)
     {
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        foreach (var arg in leading)
+            start.ArgumentList.Add(arg);
         start.ArgumentList.Add("exec");
         start.ArgumentList.Add(AppDll);
         foreach (var arg in args)

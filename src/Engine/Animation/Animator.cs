@@ -193,13 +193,13 @@ public sealed class Animator : Component
     /// <summary>The pose written to the rig by the last step.</summary>
     public HumanPose Pose => _pose;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         AnimatorSystem.Of(SceneObject.Runtime);
         SceneObject.Runtime.Services.ActiveSet<Animator>().Add(this);
     }
 
-    protected internal override void OnDisable() => SceneObject.Runtime.Services.ActiveSet<Animator>().Remove(this);
+    protected override void OnDisable() => SceneObject.Runtime.Services.ActiveSet<Animator>().Remove(this);
 
     /// <summary>Moves every layer on by <paramref name="deltaTime"/> seconds and poses the rig.</summary>
     public void Step(float deltaTime)

@@ -15,12 +15,12 @@ public sealed class TemplateLibrary
 }
 
 /// <summary>
-/// Load-by-name resources: text files under <c>content/resources/</c> ("nicknames_ru" is
-/// <c>resources/nicknames_ru.txt</c>) and templates registered by name.
+/// Load-by-name resources: text files under <c>content/text/</c> ("nicknames_ru" is
+/// <c>text/nicknames_ru.txt</c>) and templates registered by name.
 /// </summary>
 public sealed class ResourceLibrary
 {
-    public const string FOLDER = "resources";
+    public const string FOLDER = "text";
 
     private readonly Dictionary<string, string> _texts = new(StringComparer.Ordinal);
 

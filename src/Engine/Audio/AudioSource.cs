@@ -113,13 +113,13 @@ public sealed class AudioSource : Component
         System.Track(this);
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (PlayOnEnable)
             Play();
     }
 
-    protected internal override void OnDisable() => Stop();
+    protected override void OnDisable() => Stop();
 
     /// <summary>Brings the voices up to date with the source, the listener and the mixer; false when nothing plays any more.</summary>
     internal bool Sync()
@@ -172,7 +172,7 @@ public sealed class AudioListener : Component
         set => AudioSystem.Of(Runtime.Current).MasterVolume = value;
     }
 
-    protected internal override void OnEnable() => SceneObject.Runtime.Services.ActiveSet<AudioListener>().Add(this);
+    protected override void OnEnable() => SceneObject.Runtime.Services.ActiveSet<AudioListener>().Add(this);
 
-    protected internal override void OnDisable() => SceneObject.Runtime.Services.ActiveSet<AudioListener>().Remove(this);
+    protected override void OnDisable() => SceneObject.Runtime.Services.ActiveSet<AudioListener>().Remove(this);
 }

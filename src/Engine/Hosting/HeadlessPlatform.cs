@@ -80,6 +80,7 @@ public sealed class RecordingGraphics2D(Vector2 screenSize) : IGraphics2D
     public void Reset()
     {
         Calls = 0;
+        Triangles = 0;
         Texts.Clear();
         _clips.Clear();
     }
@@ -91,6 +92,15 @@ public sealed class RecordingGraphics2D(Vector2 screenSize) : IGraphics2D
     public void DrawRectOutline(Rect rect, float thickness, Color color) => Calls++;
 
     public void DrawTexture(ITexture texture, Rect source, Rect destination, Color tint) => Calls++;
+
+    public void DrawTriangles(ITexture? texture, ReadOnlySpan<Vertex2D> vertices)
+    {
+        Calls++;
+        Triangles += vertices.Length / 3;
+    }
+
+    /// <summary>Triangles drawn since the last reset.</summary>
+    public int Triangles { get; private set; }
 
     public void DrawText(IFont font, string text, Vector2 topLeft, float size, Color color, float spacing = 0f)
     {

@@ -54,9 +54,10 @@ public interface IInputBackend
     bool CursorLocked { get; set; }
 }
 
-/// <summary>Input made by code: tests and scripted runs press keys and move the mouse through it.</summary>
-public sealed class ScriptedInput : IInputBackend
+/// <summary>Input made by code: tests and scripted runs press keys, move the mouse and put fingers down through it.</summary>
+public sealed class ScriptedInput : IInputBackend, ITouchInput
 {
+    private readonly TouchTracker _touchTracker = new();
     private readonly HashSet<Key> _down = new();
     private readonly HashSet<Key> _previous = new();
     private readonly HashSet<Key> _nextDown = new();
@@ -80,6 +81,16 @@ public sealed class ScriptedInput : IInputBackend
 
     public void Type(string text) => _nextTyped.AddRange(text);
 
+    public void TouchDown(int fingerId, Vector2 position) => _touchTracker.Down(fingerId, position);
+
+    public void TouchMove(int fingerId, Vector2 position) => _touchTracker.Move(fingerId, position);
+
+    public void TouchUp(int fingerId) => _touchTracker.Up(fingerId);
+
+    public void TouchCancel(int fingerId) => _touchTracker.Cancel(fingerId);
+
+    public IReadOnlyList<Touch> Touches => _touchTracker.Touches;
+
     public void Poll()
     {
         _previous.Clear();
@@ -95,6 +106,7 @@ public sealed class ScriptedInput : IInputBackend
         _typed.Clear();
         _typed.AddRange(_nextTyped);
         _nextTyped.Clear();
+        _touchTracker.Poll();
     }
 
     public bool IsKeyDown(Key key) => _down.Contains(key);

@@ -10,13 +10,7 @@ public static class Languages
 
     public static IReadOnlyList<string> All { get; } = new[] { RUSSIAN, ENGLISH };
 
-    /// <summary>The table's code for a language name ("ru", "en"), or null for an unknown name.</summary>
-    public static string? CodeOf(string name) => name switch
-    {
-        RUSSIAN => "ru",
-        ENGLISH => "en",
-        _ => null,
-    };
+    public static bool IsKnown(string name) => name is RUSSIAN or ENGLISH;
 
     /// <summary>The language for a two-letter system language code: Russian for "ru", English otherwise.</summary>
     public static string FromSystemCode(string? twoLetterCode) =>
@@ -31,7 +25,7 @@ public readonly record struct LocalizedText(string Russian, string English)
 
 /// <summary>
 /// Every translated text by key. The table is the JSON files of one folder, each an object from key
-/// to <c>{"ru": "...", "en": "..."}</c>; the files are merged in name order.
+/// to <c>{ "Russian": "...", "English": "..." }</c>; the files are merged in name order.
 /// </summary>
 public sealed class LocalizationTable
 {
@@ -103,8 +97,8 @@ public sealed class LocalizationTable
             return;
         }
 
-        var russian = Text(entry.Value, "ru");
-        var english = Text(entry.Value, "en");
+        var russian = Text(entry.Value, Languages.RUSSIAN);
+        var english = Text(entry.Value, Languages.ENGLISH);
         if (russian is null || english is null)
         {
             Problem($"{file}: '{entry.Name}' has no {(russian is null ? "Russian" : "English")} text");

@@ -37,7 +37,7 @@ public sealed class Localizer : ILocalizer
         _table = table;
         _store = store;
         var stored = store.GetString(LANGUAGE_KEY);
-        CurrentLanguage = Languages.CodeOf(stored) is not null
+        CurrentLanguage = Languages.IsKnown(stored)
             ? stored
             : Languages.FromSystemCode(systemLanguageCode ?? CultureInfo.CurrentUICulture.TwoLetterISOLanguageName);
     }
@@ -64,7 +64,7 @@ public sealed class Localizer : ILocalizer
 
     public void SetLanguage(string language)
     {
-        if (Languages.CodeOf(language) is null)
+        if (!Languages.IsKnown(language))
         {
             Log.Warning($"Localisation: '{language}' is not a language of the game; staying with {CurrentLanguage}.");
             return;

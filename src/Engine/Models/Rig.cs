@@ -123,7 +123,7 @@ public sealed class Rig : Component
         }
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (_byName.Count == 0)
             Map();

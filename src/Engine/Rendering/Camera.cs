@@ -161,7 +161,7 @@ public sealed class Camera : Component
         return new Vector3(0.5f + p.X / (z * tanX) * 0.5f, 0.5f + p.Y / (z * tanY) * 0.5f, p.Z);
     }
 
-    protected internal override void OnEnable() => SceneObject.Runtime.Services.ActiveSet<Camera>().Add(this);
+    protected override void OnEnable() => SceneObject.Runtime.Services.ActiveSet<Camera>().Add(this);
 
-    protected internal override void OnDisable() => SceneObject.Runtime.Services.ActiveSet<Camera>().Remove(this);
+    protected override void OnDisable() => SceneObject.Runtime.Services.ActiveSet<Camera>().Remove(this);
 }

@@ -35,6 +35,9 @@ public interface IGraphics2D
     /// <summary>Draws a region of a texture (source in texture pixels, y down as images are stored) into a screen rect.</summary>
     void DrawTexture(ITexture texture, Rect source, Rect destination, Color tint);
 
+    /// <summary>Draws triangles, three vertices each; a null texture draws plain colour.</summary>
+    void DrawTriangles(ITexture? texture, ReadOnlySpan<Vertex2D> vertices);
+
     /// <summary>Draws one line of text whose top-left corner is at <paramref name="topLeft"/>.</summary>
     void DrawText(IFont font, string text, Vector2 topLeft, float size, Color color, float spacing = 0f);
 

@@ -29,9 +29,9 @@ public sealed class DirectionalLight : Component
         return items.Count > 0 ? items[^1] : null;
     }
 
-    protected internal override void OnEnable() => SceneObject.Runtime.Services.ActiveSet<DirectionalLight>().Add(this);
+    protected override void OnEnable() => SceneObject.Runtime.Services.ActiveSet<DirectionalLight>().Add(this);
 
-    protected internal override void OnDisable() => SceneObject.Runtime.Services.ActiveSet<DirectionalLight>().Remove(this);
+    protected override void OnDisable() => SceneObject.Runtime.Services.ActiveSet<DirectionalLight>().Remove(this);
 }
 
 /// <summary>A soft dark disc on the ground under an object: the cheap shadow of characters and pickups.</summary>
@@ -54,7 +54,7 @@ public sealed class BlobShadow : Component
     /// <summary>Height above the object's base at which the shadow fades out completely.</summary>
     public float FadeHeight { get; set; } = 4f;
 
-    protected internal override void OnEnable() => SceneObject.Runtime.Services.ActiveSet<BlobShadow>().Add(this);
+    protected override void OnEnable() => SceneObject.Runtime.Services.ActiveSet<BlobShadow>().Add(this);
 
-    protected internal override void OnDisable() => SceneObject.Runtime.Services.ActiveSet<BlobShadow>().Remove(this);
+    protected override void OnDisable() => SceneObject.Runtime.Services.ActiveSet<BlobShadow>().Remove(this);
 }

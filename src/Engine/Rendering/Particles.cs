@@ -158,21 +158,21 @@ public sealed class ParticleSystem : Component
         }
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         SceneObject.Runtime.Services.ActiveSet<ParticleSystem>().Add(this);
         if (PlayOnEnable)
             Play();
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         SceneObject.Runtime.Services.ActiveSet<ParticleSystem>().Remove(this);
         IsPlaying = false;
         _count = 0;
     }
 
-    protected internal override void Update() => Simulate(Time.DeltaTime);
+    protected override void Update() => Simulate(Time.DeltaTime);
 
     /// <summary>Moves the simulation on by <paramref name="dt"/> seconds.</summary>
     public void Simulate(float dt)

@@ -122,7 +122,7 @@ public sealed class PostProcessVolume : Component
         return new PostProcessSettings(tint, saturation, contrast, brightness, vignette, vignetteColor, glow, threshold);
     }
 
-    protected internal override void OnEnable() => SceneObject.Runtime.Services.ActiveSet<PostProcessVolume>().Add(this);
+    protected override void OnEnable() => SceneObject.Runtime.Services.ActiveSet<PostProcessVolume>().Add(this);
 
-    protected internal override void OnDisable() => SceneObject.Runtime.Services.ActiveSet<PostProcessVolume>().Remove(this);
+    protected override void OnDisable() => SceneObject.Runtime.Services.ActiveSet<PostProcessVolume>().Remove(this);
 }

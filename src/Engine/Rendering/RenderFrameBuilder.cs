@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantrel.Engine.UI;
 
 namespace Vantrel.Engine.Rendering;
 
@@ -162,13 +163,13 @@ public static class RenderFrameBuilder
                 break;
         }
 
-        var pivotShift = (new Vector2(0.5f, 0.5f) - sprite.Pivot) * size;
+        var pivotShift = (new Vector2(0.5f, 0.5f) - renderer.Pivot) * size;
         var center = t.Position + right * pivotShift.X + up * pivotShift.Y;
         var tex = sprite.Texture;
-        var u0 = sprite.Source.X / tex.Width;
-        var v0 = sprite.Source.Y / tex.Height;
-        var u1 = sprite.Source.XMax / tex.Width;
-        var v1 = sprite.Source.YMax / tex.Height;
+        var u0 = sprite.Region.X / tex.Width;
+        var v0 = sprite.Region.Y / tex.Height;
+        var u1 = sprite.Region.XMax / tex.Width;
+        var v1 = sprite.Region.YMax / tex.Height;
         if (renderer.FlipX)
             (u0, u1) = (u1, u0);
         if (renderer.FlipY)

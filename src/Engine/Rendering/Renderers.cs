@@ -14,13 +14,13 @@ public abstract class Renderer : Component
     /// <summary>The world box the renderer covers, for culling and sorting.</summary>
     public abstract Bounds WorldBounds { get; }
 
-    protected internal sealed override void OnEnable()
+    protected sealed override void OnEnable()
     {
         SceneObject.Runtime.Services.ActiveSet<Renderer>().Add(this);
         OnRendererEnabled();
     }
 
-    protected internal sealed override void OnDisable()
+    protected sealed override void OnDisable()
     {
         SceneObject.Runtime.Services.ActiveSet<Renderer>().Remove(this);
         OnRendererDisabled();

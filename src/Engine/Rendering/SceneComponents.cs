@@ -13,7 +13,7 @@ public sealed class ScreenLabel : Component
 
     public Color Color { get; set; } = Color.White;
 
-    protected internal override void OnEnable() => SceneObject.Runtime.Services.ActiveSet<ScreenLabel>().Add(this);
+    protected override void OnEnable() => SceneObject.Runtime.Services.ActiveSet<ScreenLabel>().Add(this);
 
-    protected internal override void OnDisable() => SceneObject.Runtime.Services.ActiveSet<ScreenLabel>().Remove(this);
+    protected override void OnDisable() => SceneObject.Runtime.Services.ActiveSet<ScreenLabel>().Remove(this);
 }

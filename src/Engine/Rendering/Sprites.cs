@@ -1,36 +1,13 @@
 using System.Numerics;
+using Vantrel.Engine.UI;
 
 namespace Vantrel.Engine.Rendering;
 
-/// <summary>A region of a texture shown as a picture, with its size in world units and a pivot.</summary>
-public sealed class Sprite
+/// <summary>Cuts textures into sprites for flip-books.</summary>
+public static class SpriteSheet
 {
-    public Sprite(string name, ITexture texture, Rect? source = null, float pixelsPerUnit = 100f, Vector2? pivot = null)
-    {
-        Name = name;
-        Texture = texture;
-        Source = source ?? new Rect(0, 0, texture.Width, texture.Height);
-        PixelsPerUnit = pixelsPerUnit;
-        Pivot = pivot ?? new Vector2(0.5f, 0.5f);
-    }
-
-    public string Name { get; }
-
-    public ITexture Texture { get; }
-
-    /// <summary>The region in texture pixels, measured from the top-left corner.</summary>
-    public Rect Source { get; }
-
-    public float PixelsPerUnit { get; }
-
-    /// <summary>The point the sprite is placed by, 0..1 from its bottom-left corner.</summary>
-    public Vector2 Pivot { get; }
-
-    /// <summary>Its size in world units.</summary>
-    public Vector2 WorldSize => new(Source.Width / PixelsPerUnit, Source.Height / PixelsPerUnit);
-
-    /// <summary>Cuts a texture into a grid of frames, left to right and top to bottom.</summary>
-    public static Sprite[] Grid(string name, ITexture texture, int columns, int rows, float pixelsPerUnit = 100f)
+    /// <summary>A texture cut into a grid of frames, left to right and top to bottom.</summary>
+    public static Sprite[] Grid(string name, ITexture texture, int columns, int rows)
     {
         var width = texture.Width / (float)columns;
         var height = texture.Height / (float)rows;
@@ -38,13 +15,11 @@ public sealed class Sprite
         for (var r = 0; r < rows; r++)
         {
             for (var c = 0; c < columns; c++)
-                frames[r * columns + c] = new Sprite($"{name}_{r * columns + c}", texture, new Rect(c * width, r * height, width, height), pixelsPerUnit);
+                frames[r * columns + c] = new Sprite(texture, new Rect(c * width, r * height, width, height), name: $"{name}_{r * columns + c}");
         }
 
         return frames;
     }
-
-    public override string ToString() => $"Sprite {Name}";
 }
 
 public enum BillboardMode
@@ -75,6 +50,12 @@ public sealed class SpriteRenderer : Renderer
     /// <summary>A size in world units that replaces the sprite's own.</summary>
     public Vector2? Size { get; set; }
 
+    /// <summary>Texture pixels per world unit, for the sprite's own size.</summary>
+    public float PixelsPerUnit { get; set; } = 100f;
+
+    /// <summary>The point the sprite is placed by, 0..1 from its bottom-left corner.</summary>
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+
     public BlendMode Blend { get; set; } = BlendMode.Transparent;
 
     public bool Unlit { get; set; } = true;
@@ -83,7 +64,7 @@ public sealed class SpriteRenderer : Renderer
     {
         get
         {
-            var size = Size ?? Sprite?.WorldSize ?? Vector2.One;
+            var size = Size ?? (Sprite is { } sprite ? sprite.Size / MathF.Max(0.001f, PixelsPerUnit) : Vector2.One);
             var scale = Transform.LossyScale;
             return new Vector2(size.X * MathF.Abs(scale.X), size.Y * MathF.Abs(scale.Y));
         }
@@ -135,13 +116,13 @@ public sealed class SpriteFlipbook : Component
 
     public void Stop() => IsPlaying = false;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (PlayOnEnable)
             Play();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!IsPlaying || Frames.Length == 0 || FrameTime <= 0f)
             return;

@@ -183,7 +183,7 @@ public sealed class AssetSystemTests : IDisposable
     [Fact]
     public void Text_resources_load_by_name_and_refuse_paths()
     {
-        _content.Write("resources/nicknames_ru.txt", "Мурзик\n\n  Барсик \r\n# a comment\nКотик\n");
+        _content.Write("text/nicknames_ru.txt", "Мурзик\n\n  Барсик \r\n# a comment\nКотик\n");
         var resources = new ResourceLibrary(_content.Path);
         using var log = new LogCapture();
 

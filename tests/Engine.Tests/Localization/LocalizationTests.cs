@@ -99,8 +99,8 @@ public sealed class LocalizationTests
     public void Table_problems_are_listed_and_the_other_language_fills_a_gap()
     {
         using var folder = new ScratchFolder();
-        folder.Write("a.json", """{ "A": { "ru": "А", "en": "A" }, "OnlyRu": { "ru": "Только" } }""");
-        folder.Write("b.json", """{ "A": { "ru": "Б", "en": "B" } }""");
+        folder.Write("a.json", """{ "A": { "Russian": "А", "English": "A" }, "OnlyRu": { "Russian": "Только" } }""");
+        folder.Write("b.json", """{ "A": { "Russian": "Б", "English": "B" } }""");
         folder.Write("c.json", """{ "broken": """);
         using var log = new LogCapture();
 

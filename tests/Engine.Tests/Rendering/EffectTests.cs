@@ -81,7 +81,7 @@ public sealed class EffectTests : IDisposable
         var obj = new SceneObject("Fire");
         var renderer = obj.AddComponent<SpriteRenderer>();
         var texture = new PixelTexture("Frames", 12, 4);
-        var frames = Sprite.Grid("Fire", texture, 3, 1);
+        var frames = SpriteSheet.Grid("Fire", texture, 3, 1);
         var book = obj.AddComponent<SpriteFlipbook>();
         book.Frames = frames;
         book.FrameTime = 0.1f;
@@ -96,7 +96,7 @@ public sealed class EffectTests : IDisposable
         }
 
         Assert.Equal(new[] { 0, 1, 2, 1, 2, 1, 2 }, shown);
-        Assert.Equal(new Rect(4, 0, 4, 4), frames[1].Source);
+        Assert.Equal(new Rect(4, 0, 4, 4), frames[1].Region);
     }
 
     [Fact]
@@ -104,7 +104,7 @@ public sealed class EffectTests : IDisposable
     {
         var obj = new SceneObject("Puff");
         var renderer = obj.AddComponent<SpriteRenderer>();
-        var frames = Sprite.Grid("Puff", new PixelTexture("Frames", 8, 8), 2, 2);
+        var frames = SpriteSheet.Grid("Puff", new PixelTexture("Frames", 8, 8), 2, 2);
         var book = obj.AddComponent<SpriteFlipbook>();
         book.Frames = frames;
         book.FrameTime = 0.05f;

@@ -105,7 +105,8 @@ public sealed class SceneDrawingTests : IDisposable
         var obj = new SceneObject(name);
         obj.Transform.Position = _camera.Transform.Forward * 6f + (mode == BillboardMode.Upright ? new Vector3(1, 0, 0) : Vector3.Zero);
         var sprite = obj.AddComponent<SpriteRenderer>();
-        sprite.Sprite = new Sprite(name, texture, pixelsPerUnit: 4);
+        sprite.Sprite = new Vantrel.Engine.UI.Sprite(texture, name: name);
+        sprite.PixelsPerUnit = 4;
         sprite.Billboard = mode;
         return sprite;
     }
