@@ -11,6 +11,10 @@ public enum WeaponShape
     Shotgun,
     WaterGun,
     Launcher,
+    Sprayer,
+    Cannon,
+    Crossbow,
+    Wand,
 }
 
 /// <summary>The look of a weapon model: its shape and three colours.</summary>
@@ -141,6 +145,43 @@ public static class PropModels
                 b.AddBox(new Vector3(0.06f, 0.18f, 0.05f), new Vector3(0.03f, 0.05f, 0.1f), detail);
                 b.AddTaperedBox(new Vector3(0, -0.02f, -0.02f), new Vector2(0.05f, 0.06f), new Vector2(0.055f, 0.07f), 0.12f, grip, new Vector2(0, 0.02f));
                 muzzle = new Vector3(0, 0.1f, 0.42f);
+                break;
+            case WeaponShape.Sprayer:
+                b.AddBox(new Vector3(0, 0.08f, 0.06f), new Vector3(0.07f, 0.09f, 0.2f), body);
+                b.Placement = Matrix4x4.CreateTranslation(0, 0.19f, -0.02f);
+                b.AddCylinder(Vector3.Zero, 0.06f, 0.14f, Color.FromHex("#8FE3FF"), 12);
+                b.AddCylinder(new Vector3(0, 0.08f, 0), 0.03f, 0.03f, detail, 8);
+                b.Placement = Matrix4x4.Identity;
+                Barrel(b, new Vector3(0, 0.08f, 0.22f), 0.014f, 0.14f, detail);
+                b.AddCone(new Vector3(0, 0.08f, 0.31f), 0.03f, 0.04f, detail, 8);
+                b.AddTaperedBox(new Vector3(0, -0.03f, -0.01f), new Vector2(0.05f, 0.06f), new Vector2(0.055f, 0.07f), 0.13f, grip, new Vector2(0, 0.025f));
+                muzzle = new Vector3(0, 0.08f, 0.33f);
+                break;
+            case WeaponShape.Cannon:
+                b.Placement = Matrix4x4.CreateRotationX(MathF.PI / 2) * Matrix4x4.CreateTranslation(0, 0.1f, 0.12f);
+                b.AddFrustum(Vector3.Zero, 0.08f, 0.06f, 0.44f, body, 12);
+                b.AddCylinder(new Vector3(0, 0.23f, 0), 0.075f, 0.05f, detail, 12);
+                b.AddCylinder(new Vector3(0, -0.23f, 0), 0.09f, 0.04f, detail, 12);
+                b.Placement = Matrix4x4.Identity;
+                b.AddSphere(new Vector3(0, 0.1f, -0.13f), 0.09f, body, 10, 8);
+                b.AddTaperedBox(new Vector3(0, -0.03f, 0), new Vector2(0.05f, 0.06f), new Vector2(0.055f, 0.07f), 0.12f, grip, new Vector2(0, 0.02f));
+                muzzle = new Vector3(0, 0.1f, 0.36f);
+                break;
+            case WeaponShape.Crossbow:
+                b.AddBox(new Vector3(0, 0.06f, 0.1f), new Vector3(0.05f, 0.06f, 0.36f), body);
+                b.AddTaperedBox(new Vector3(0, 0.06f, 0.25f), new Vector2(0.46f, 0.03f), new Vector2(0.5f, 0.02f), 0.03f, detail, new Vector2(0, -0.05f));
+                b.AddBox(new Vector3(0, 0.1f, 0.14f), new Vector3(0.012f, 0.012f, 0.34f), Color.FromHex("#EEEEEE"));
+                b.AddCone(new Vector3(0, 0.1f, 0.33f), 0.02f, 0.04f, detail, 6);
+                b.AddTaperedBox(new Vector3(0, -0.03f, -0.02f), new Vector2(0.05f, 0.06f), new Vector2(0.055f, 0.07f), 0.12f, grip, new Vector2(0, 0.02f));
+                muzzle = new Vector3(0, 0.1f, 0.36f);
+                break;
+            case WeaponShape.Wand:
+                b.Placement = Matrix4x4.CreateRotationX(MathF.PI / 2) * Matrix4x4.CreateTranslation(0, 0.02f, 0.12f);
+                b.AddFrustum(Vector3.Zero, 0.02f, 0.012f, 0.34f, body, 8);
+                b.Placement = Matrix4x4.Identity;
+                b.AddGem(new Vector3(0, 0.02f, 0.32f), 0.04f, 0.05f, 0.05f, detail, 6);
+                b.AddCylinder(new Vector3(0, 0.02f, -0.02f), 0.026f, 0.05f, grip, 8);
+                muzzle = new Vector3(0, 0.02f, 0.36f);
                 break;
             default:
                 b.AddBox(new Vector3(0, 0.07f, 0.07f), new Vector3(0.06f, 0.08f, 0.22f), body);
