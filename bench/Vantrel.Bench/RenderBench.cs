@@ -43,10 +43,10 @@ public static class RenderBench
         var styles = Enum.GetValues<HatStyle>();
         for (var i = 0; i < CHARACTERS; i++)
         {
-            var spec = new HumanoidSpec { Name = "Bench" + i % 8, Hat = styles[i % styles.Length], Shirt = Color.Lerp(Color.Red, Color.Blue, i % 8 / 7f) };
+            var look = new HumanoidLook { Name = "Bench" + i % 8, Hat = styles[i % styles.Length], Shirt = Color.Lerp(Color.Red, Color.Blue, i % 8 / 7f) };
             var holder = new SceneObject("Character " + i);
             holder.AddComponent<Walker>().Angle = i * MathF.PI * 2f / CHARACTERS;
-            var model = HumanoidBuilder.Build(spec, holder.Transform);
+            var model = HumanoidBuilder.Build(look, holder.Transform);
             var animator = HumanoidAnimation.AddAnimator(model);
             animator.SetBool(HumanoidAnimation.IS_RUN, true);
             if (i % 3 == 0)

@@ -37,7 +37,7 @@ public static class PlaceholderScene
         {
             a.SetLayerWeight(HumanoidAnimation.ONE_HANDED_LAYER, 1f);
             var hand = a.Rig!.FindBone("Hand_R")!;
-            var gun = PropModels.Weapon(new WeaponSpec { Name = "Blaster", Shape = WeaponShape.Blaster }, hand);
+            var gun = PropModels.Weapon(new WeaponLook { Name = "Blaster", Shape = WeaponShape.Blaster }, hand);
             gun.Transform.LocalPosition = new Vector3(0, -0.09f, 0.02f);
             gun.Transform.LocalRotation = Rotations.Euler(90f, 0, 0);
         });

@@ -63,9 +63,9 @@ internal static class SceneShaders
                 vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
                 vec3 h = normalize(toLight + toEye);
                 float shininess = mix(8.0, 96.0, surface.y);
-                float spec = pow(max(dot(n, h), 0.0), shininess) * surface.y * step(0.0, dot(n, toLight));
+                float highlight = pow(max(dot(n, h), 0.0), shininess) * surface.y * step(0.0, dot(n, toLight));
                 float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.18;
-                vec3 lit = albedo.rgb * (ambient + lightColor * wrap) + lightColor * spec + ambientSky * rim;
+                vec3 lit = albedo.rgb * (ambient + lightColor * wrap) + lightColor * highlight + ambientSky * rim;
                 color = mix(lit, albedo.rgb, surface.z);
             }
             if (surface.w > 0.5) {

@@ -20,7 +20,7 @@ public static class DrawBench
     public const int WARMUP_FRAMES = 120;
     public const int MEASURED_FRAMES = 600;
 
-    private static readonly string[] _specs =
+    private static readonly string[] _characters =
     {
         "sunny.json", "rex.json", "mika.json", "bolt.json", "grandpa_oak.json", "queen_luna.json", "knight.json", "imp.json",
     };
@@ -59,7 +59,7 @@ public static class DrawBench
         {
             var spot = context.CreateObject("Bench Character " + i).AddComponent<CharacterSpot>();
             spot.Transform.Position = new Vector3(random.NextSingle() * 70f - 35f, 0, random.NextSingle() * 70f - 35f);
-            spot.Model = ShowcaseKit.CharacterRef(assets, _specs[i % _specs.Length]);
+            spot.Model = ShowcaseKit.CharacterRef(assets, _characters[i % _characters.Length]);
             var roamer = spot.SceneObject.AddComponent<Roamer>();
             roamer.Seed = i;
             spot.OnReady = a =>

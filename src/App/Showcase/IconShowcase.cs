@@ -33,16 +33,16 @@ public static class IconShowcase
             var assets = ShowcaseKit.Assets(runtime);
             foreach (var entry in assets.Catalogue.Entries.Where(e => e.Type == "humanoid").OrderBy(e => e.Path, StringComparer.Ordinal))
             {
-                var spec = HumanoidSpec.FromJson(File.ReadAllText(ContentPaths.Resolve(assets.ContentRoot, entry.Path!)));
-                var icon = cache.Get("character:" + entry.Guid, parent => HumanoidBuilder.Build(spec, parent, blobShadow: false),
+                var look = HumanoidLook.FromJson(File.ReadAllText(ContentPaths.Resolve(assets.ContentRoot, entry.Path!)));
+                var icon = cache.Get("character:" + entry.Guid, parent => HumanoidBuilder.Build(look, parent, blobShadow: false),
                     new IconOptions { Size = 200, Clip = HumanClips.Victory, ClipTime = 0.35f });
-                _icons.Add((spec.Name, icon));
+                _icons.Add((look.Name, icon));
             }
 
             foreach (var shape in Enum.GetValues<WeaponShape>())
             {
-                var spec = new WeaponSpec { Name = shape.ToString(), Shape = shape };
-                _icons.Add((spec.Name, cache.Get("weapon:" + shape, parent => PropModels.Weapon(spec, parent), new IconOptions { Size = 200, Yaw = 270f, Pitch = 15f })));
+                var look = new WeaponLook { Name = shape.ToString(), Shape = shape };
+                _icons.Add((look.Name, cache.Get("weapon:" + shape, parent => PropModels.Weapon(look, parent), new IconOptions { Size = 200, Yaw = 270f, Pitch = 15f })));
             }
 
             runtime.DrawPasses.Add(this);

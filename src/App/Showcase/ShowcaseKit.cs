@@ -128,7 +128,7 @@ internal static class ShowcaseKit
         return volume;
     }
 
-    /// <summary>The catalogue reference of a character spec file name under models/characters.</summary>
+    /// <summary>The catalogue reference of a character look file name under models/characters.</summary>
     public static AssetReference<Template> CharacterRef(AssetSystem assets, string fileName) =>
         new(assets.Catalogue.Entries.First(e => e.Path == "models/characters/" + fileName).Guid);
 

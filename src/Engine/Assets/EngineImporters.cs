@@ -7,14 +7,14 @@ using Vantrel.Engine.Rendering;
 namespace Vantrel.Engine.Assets;
 
 /// <summary>
-/// The importers of the engine's own asset kinds: "humanoid" (a character spec in JSON, giving a
+/// The importers of the engine's own asset kinds: "humanoid" (a character look in JSON, giving a
 /// template of the rigged model), "material" (a material in JSON) and "audio" (a WAV clip).
 /// </summary>
 public static class EngineImporters
 {
     public static void RegisterAll(AssetSystem system)
     {
-        system.RegisterImporter("humanoid", c => HumanoidBuilder.Template(HumanoidSpec.FromJson(c.Text)));
+        system.RegisterImporter("humanoid", c => HumanoidBuilder.Template(HumanoidLook.FromJson(c.Text)));
         system.RegisterImporter("material", c => ReadMaterial(c.Text, c.Entry.Path ?? c.Entry.Guid));
         system.RegisterImporter("audio", c => AudioClip.FromWav(Path.GetFileNameWithoutExtension(c.Entry.Path ?? c.Entry.Guid), c.Bytes));
     }
@@ -25,7 +25,7 @@ public static class EngineImporters
     /// </summary>
     public static Material ReadMaterial(string json, string name)
     {
-        var data = JsonSerializer.Deserialize<MaterialData>(json, HumanoidSpec.JsonOptions) ?? new MaterialData();
+        var data = JsonSerializer.Deserialize<MaterialData>(json, HumanoidLook.JsonOptions) ?? new MaterialData();
         return new Material(Path.GetFileNameWithoutExtension(name))
         {
             Color = data.Color ?? Color.White,

@@ -18,7 +18,7 @@ public enum WeaponShape
 }
 
 /// <summary>The look of a weapon model: its shape and three colours.</summary>
-public sealed record WeaponSpec
+public sealed record WeaponLook
 {
     public string Name { get; init; } = "Weapon";
 
@@ -43,7 +43,7 @@ public static class PropModels
     public const string LID = "Lid";
 
     private static readonly Dictionary<object, Mesh> _cache = new();
-    private static readonly Dictionary<WeaponSpec, Vector3> _muzzles = new();
+    private static readonly Dictionary<WeaponLook, Vector3> _muzzles = new();
     private static readonly object _gate = new();
 
     public static Material SharedMaterial { get; } = new("Props") { Smoothness = 0.35f };
@@ -74,21 +74,21 @@ public static class PropModels
         return renderer;
     }
 
-    public static Template WeaponTemplate(WeaponSpec spec) => new(spec.Name, parent => Weapon(spec, parent));
+    public static Template WeaponTemplate(WeaponLook look) => new(look.Name, parent => Weapon(look, parent));
 
     /// <summary>A weapon held at its grip (the origin), barrel along +z.</summary>
-    public static SceneObject Weapon(WeaponSpec spec, Transform? parent = null)
+    public static SceneObject Weapon(WeaponLook look, Transform? parent = null)
     {
-        var root = new SceneObject(spec.Name, parent: parent);
-        Attach(root, Cached(spec, () =>
+        var root = new SceneObject(look.Name, parent: parent);
+        Attach(root, Cached(look, () =>
         {
-            var mesh = WeaponMesh(spec, out var at);
-            _muzzles[spec] = at;
+            var mesh = WeaponMesh(look, out var at);
+            _muzzles[look] = at;
             return mesh;
         }), SharedMaterial);
         Vector3 muzzleAt;
         lock (_gate)
-            muzzleAt = _muzzles[spec];
+            muzzleAt = _muzzles[look];
         var muzzle = new SceneObject(MUZZLE, parent: root.Transform);
         muzzle.Transform.LocalPosition = muzzleAt;
         var flash = new SceneObject(MUZZLE_FLASH, parent: muzzle.Transform);
@@ -97,11 +97,11 @@ public static class PropModels
         return root;
     }
 
-    private static Mesh WeaponMesh(WeaponSpec spec, out Vector3 muzzle)
+    private static Mesh WeaponMesh(WeaponLook look, out Vector3 muzzle)
     {
         var b = new MeshBuilder();
-        var (body, detail, grip) = (spec.Body, spec.Detail, spec.Grip);
-        switch (spec.Shape)
+        var (body, detail, grip) = (look.Body, look.Detail, look.Grip);
+        switch (look.Shape)
         {
             case WeaponShape.Blaster:
                 b.AddTaperedBox(new Vector3(0, 0.09f, 0.08f), new Vector2(0.09f, 0.26f), new Vector2(0.07f, 0.22f), 0.1f, body);
@@ -192,7 +192,7 @@ public static class PropModels
                 break;
         }
 
-        return b.ToMesh(spec.Name);
+        return b.ToMesh(look.Name);
 
         static void Barrel(MeshBuilder b, Vector3 center, float radius, float length, Color color)
         {

@@ -16,7 +16,7 @@ public sealed class AnimatorTests : IDisposable
 
     public AnimatorTests()
     {
-        _model = HumanoidBuilder.Build(new HumanoidSpec { Name = "Test" });
+        _model = HumanoidBuilder.Build(new HumanoidLook { Name = "Test" });
         _animator = HumanoidAnimation.AddAnimator(_model);
         _rig = _model.GetComponent<Rig>()!;
     }
@@ -123,7 +123,7 @@ public sealed class AnimatorTests : IDisposable
     [InlineData(1f, 1f)]
     public void A_weapon_layer_moves_only_the_upper_body_by_its_weight(float weight, float share)
     {
-        var bare = HumanoidBuilder.Build(new HumanoidSpec { Name = "Test" });
+        var bare = HumanoidBuilder.Build(new HumanoidLook { Name = "Test" });
         var reference = HumanoidAnimation.AddAnimator(bare);
         var layer = _animator.GetLayerIndex("OneHanded");
         Assert.Equal(HumanoidAnimation.ONE_HANDED_LAYER, layer);
@@ -143,7 +143,7 @@ public sealed class AnimatorTests : IDisposable
     [Fact]
     public void Speed_scales_how_fast_states_play()
     {
-        var other = HumanoidAnimation.AddAnimator(HumanoidBuilder.Build(new HumanoidSpec { Name = "Fast" }));
+        var other = HumanoidAnimation.AddAnimator(HumanoidBuilder.Build(new HumanoidLook { Name = "Fast" }));
         other.Speed = 2f;
 
         Run(0.5f);
@@ -196,11 +196,11 @@ public sealed class AnimatorTests : IDisposable
         var holder = new SceneObject("Holder");
         var animator = holder.AddComponent<Animator>();
         animator.Controller = HumanoidAnimation.Shared;
-        var first = HumanoidBuilder.Build(new HumanoidSpec { Name = "First" }, holder.Transform);
+        var first = HumanoidBuilder.Build(new HumanoidLook { Name = "First" }, holder.Transform);
         animator.SetBool("IsRun", true);
         Run(0.4f);
         SceneObject.Destroy(first);
-        var second = HumanoidBuilder.Build(new HumanoidSpec { Name = "Second" }, holder.Transform);
+        var second = HumanoidBuilder.Build(new HumanoidLook { Name = "Second" }, holder.Transform);
 
         animator.Rebind();
         Run(0.4f);

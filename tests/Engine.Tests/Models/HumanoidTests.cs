@@ -18,7 +18,7 @@ public sealed class HumanoidTests : IDisposable
     [MemberData(nameof(BoneNames))]
     public void Every_bone_is_found_by_name_under_its_parent(string name)
     {
-        var model = HumanoidBuilder.Build(new HumanoidSpec());
+        var model = HumanoidBuilder.Build(new HumanoidLook());
         var rig = model.GetComponent<Rig>()!;
 
         var bone = rig.FindBone(name);
@@ -34,7 +34,7 @@ public sealed class HumanoidTests : IDisposable
     [Fact]
     public void The_right_hand_hangs_at_the_end_of_the_right_arm()
     {
-        var rig = HumanoidBuilder.Build(new HumanoidSpec()).GetComponent<Rig>()!;
+        var rig = HumanoidBuilder.Build(new HumanoidLook()).GetComponent<Rig>()!;
 
         var hand = rig.FindBone("Hand_R")!;
 
@@ -58,9 +58,9 @@ public sealed class HumanoidTests : IDisposable
     [MemberData(nameof(ShippedCharacters))]
     public void Every_shipped_character_builds_a_standing_figure(string file)
     {
-        var spec = HumanoidSpec.FromJson(File.ReadAllText(Path.Combine(Content.Folder("models/characters"), file)));
+        var look = HumanoidLook.FromJson(File.ReadAllText(Path.Combine(Content.Folder("models/characters"), file)));
 
-        var model = HumanoidBuilder.Build(spec);
+        var model = HumanoidBuilder.Build(look);
 
         var bounds = model.GetComponentsInChildren<MeshRenderer>().Select(r => r.WorldBounds).Aggregate((a, b) => a.Encapsulate(b));
         Assert.InRange(bounds.Min.Y, -0.02f, 0.02f);
@@ -72,8 +72,8 @@ public sealed class HumanoidTests : IDisposable
     [Fact]
     public void Equal_specs_share_meshes_and_different_ones_do_not()
     {
-        var a = new HumanoidSpec { Name = "A", Shirt = Color.Red };
-        var sameAsA = new HumanoidSpec { Name = "A", Shirt = Color.Red };
+        var a = new HumanoidLook { Name = "A", Shirt = Color.Red };
+        var sameAsA = new HumanoidLook { Name = "A", Shirt = Color.Red };
         var b = a with { Hat = HatStyle.Crown };
 
         var meshesA = HumanoidBuilder.MeshesFor(a);
@@ -87,7 +87,7 @@ public sealed class HumanoidTests : IDisposable
     [Fact]
     public void A_spec_reads_back_from_its_json_with_hex_colours_and_named_styles()
     {
-        var spec = new HumanoidSpec
+        var look = new HumanoidLook
         {
             Name = "Luna",
             Height = 1.1f,
@@ -96,19 +96,19 @@ public sealed class HumanoidTests : IDisposable
             Accessories = Accessories.Cape | Accessories.Glasses,
         };
 
-        var json = spec.ToJson();
-        var back = HumanoidSpec.FromJson(json);
+        var json = look.ToJson();
+        var back = HumanoidLook.FromJson(json);
 
         Assert.Contains("\"#FCE3D2\"", json);
         Assert.Contains("\"Crown\"", json);
-        Assert.Equal(spec, back);
-        Assert.Throws<System.Text.Json.JsonException>(() => HumanoidSpec.FromJson("""{ "skin": "pink" }"""));
+        Assert.Equal(look, back);
+        Assert.Throws<System.Text.Json.JsonException>(() => HumanoidLook.FromJson("""{ "skin": "pink" }"""));
     }
 
     [Fact]
     public void Props_carry_the_named_points_the_game_looks_for()
     {
-        var weapon = PropModels.Weapon(new WeaponSpec { Shape = WeaponShape.Rifle });
+        var weapon = PropModels.Weapon(new WeaponLook { Shape = WeaponShape.Rifle });
         var muzzle = weapon.Transform.Find(PropModels.MUZZLE)!;
         var flash = muzzle.Find(PropModels.MUZZLE_FLASH)!;
         var chest = PropModels.Chest();
@@ -118,6 +118,6 @@ public sealed class HumanoidTests : IDisposable
         Assert.NotNull(chest.Transform.Find(PropModels.LID));
         Assert.NotNull(PropModels.Crystal().GetComponent<MeshRenderer>());
         Assert.NotNull(PropModels.AmmoPickup().GetComponent<BlobShadow>());
-        Assert.Same(weapon.GetComponent<MeshRenderer>()!.Mesh, PropModels.Weapon(new WeaponSpec { Shape = WeaponShape.Rifle }).GetComponent<MeshRenderer>()!.Mesh);
+        Assert.Same(weapon.GetComponent<MeshRenderer>()!.Mesh, PropModels.Weapon(new WeaponLook { Shape = WeaponShape.Rifle }).GetComponent<MeshRenderer>()!.Mesh);
     }
 }

@@ -20,7 +20,7 @@ public sealed class IconCacheTests : IDisposable
         SceneObject Build(Transform? parent)
         {
             builds++;
-            return HumanoidBuilder.Build(new HumanoidSpec { Name = "Icon" }, parent);
+            return HumanoidBuilder.Build(new HumanoidLook { Name = "Icon" }, parent);
         }
 
         var first = icons.Get("character_1", Build, new IconOptions { Size = 128, Clip = HumanClips.Victory, ClipTime = 0.4f });
@@ -39,7 +39,7 @@ public sealed class IconCacheTests : IDisposable
     [InlineData(90f, 30f)]
     public void The_icon_camera_frames_the_whole_subject(float yaw, float pitch)
     {
-        var subject = PropModels.Weapon(new WeaponSpec { Shape = WeaponShape.Shotgun });
+        var subject = PropModels.Weapon(new WeaponLook { Shape = WeaponShape.Shotgun });
         subject.Transform.Position = new Vector3(3, 1, -2);
         var options = new IconOptions { Yaw = yaw, Pitch = pitch };
 

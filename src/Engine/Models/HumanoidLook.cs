@@ -58,9 +58,9 @@ public enum Accessories
 
 /// <summary>
 /// Everything that makes one low-poly humanoid look like itself: proportions, colours, hair, hat,
-/// clothes and accessories. Equal specs share their meshes.
+/// clothes and accessories. Equal looks share their meshes.
 /// </summary>
-public sealed record HumanoidSpec
+public sealed record HumanoidLook
 {
     public string Name { get; init; } = "Humanoid";
 
@@ -107,9 +107,9 @@ public sealed record HumanoidSpec
 
     public Accessories Accessories { get; init; } = Accessories.None;
 
-    /// <summary>Reads a spec from JSON: property names as here, colours as "#RRGGBB", styles by name.</summary>
-    public static HumanoidSpec FromJson(string json) =>
-        JsonSerializer.Deserialize<HumanoidSpec>(json, JsonOptions) ?? throw new JsonException("The humanoid text is empty.");
+    /// <summary>Reads a look from JSON: property names as here, colours as "#RRGGBB", styles by name.</summary>
+    public static HumanoidLook FromJson(string json) =>
+        JsonSerializer.Deserialize<HumanoidLook>(json, JsonOptions) ?? throw new JsonException("The humanoid text is empty.");
 
     public string ToJson() => JsonSerializer.Serialize(this, JsonOptions);
 
