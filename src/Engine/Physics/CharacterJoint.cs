@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2;
 using Jitter2.Dynamics.Constraints;
+using Jitter2.LinearMath;
 
 namespace Vantrel.Engine.Physics;
 
@@ -13,6 +14,9 @@ internal interface IJointConnector
     void Disconnect(World world);
 
     void OnBodyRemoved(Rigidbody body);
+
+    /// <summary>Runs before each step with both bodies in the world.</summary>
+    void PreStep(float dt);
 }
 
 /// <summary>
@@ -36,6 +40,7 @@ public sealed class CharacterJoint : Component, IJointConnector
     private float _lowTwist = -30f;
     private float _highTwist = 30f;
     private bool _enableCollision;
+    private float _damping;
 
     /// <summary>The body this one hangs on (the parent bone's part of a ragdoll).</summary>
     public Rigidbody? ConnectedBody
@@ -49,6 +54,8 @@ public sealed class CharacterJoint : Component, IJointConnector
             _connected = value;
             _hasRest = false;
             Reconnect();
+            if (SceneObject is not null && IsActiveAndEnabled)
+                ApplyCollisionRule();
         }
     }
 
@@ -88,6 +95,16 @@ public sealed class CharacterJoint : Component, IJointConnector
             _highTwist = value;
             Reconnect();
         }
+    }
+
+    /// <summary>
+    /// Joint friction: the rate (per second) at which the two bodies' relative spin dies away. It lets a
+    /// dangling limb come to rest instead of swinging on; 0 leaves the joint free.
+    /// </summary>
+    public float Damping
+    {
+        get => _damping;
+        set => _damping = MathF.Max(0f, value);
     }
 
     public bool EnableCollision
@@ -193,6 +210,30 @@ public sealed class CharacterJoint : Component, IJointConnector
 
         b2.Position = savedPosition;
         b2.Orientation = savedOrientation;
+    }
+
+    void IJointConnector.PreStep(float dt)
+    {
+        if (_damping <= 0f || !IsConnected)
+            return;
+        var b1 = _connected!.Native;
+        var b2 = OwnBody?.Native;
+        if (b1 is null || b2 is null || (!b1.IsActive && !b2.IsActive))
+            return;
+        ref var d1 = ref b1.Data;
+        ref var d2 = ref b2.Data;
+        var relative = d2.AngularVelocity - d1.AngularVelocity;
+        if (relative.LengthSquared() < 1e-10f)
+            return;
+        // An equal and opposite angular impulse that takes away a share of the relative spin.
+        var k = d1.InverseInertiaWorld + d2.InverseInertiaWorld;
+        if (!JSymmetricMatrix.Inverse(in k, out var effective))
+            return;
+        var share = 1f - MathF.Exp(-_damping * dt);
+        var wanted = relative * -share;
+        var impulse = JVector.Transform(wanted, effective);
+        d1.AngularVelocity -= JVector.Transform(impulse, d1.InverseInertiaWorld);
+        d2.AngularVelocity += JVector.Transform(impulse, d2.InverseInertiaWorld);
     }
 
     void IJointConnector.Disconnect(World world)

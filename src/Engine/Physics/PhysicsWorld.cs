@@ -438,6 +438,14 @@ public sealed partial class PhysicsWorld : IDisposable
             inertia *= body.Mass / total;
         }
 
+        if (body.InertiaBoost > 0f)
+        {
+            // Thin limbs barely resist spin about their long axis; a share of the mean moment on every
+            // axis keeps solver noise from spinning them.
+            var add = body.InertiaBoost * (inertia.M11 + inertia.M22 + inertia.M33) / 3f;
+            inertia = new JSymmetricMatrix(inertia.M11 + add, inertia.M12, inertia.M13, inertia.M22 + add, inertia.M23, inertia.M33 + add);
+        }
+
         native.SetMassInertia(in inertia, body.Mass, false);
     }
 
@@ -533,7 +541,10 @@ public sealed partial class PhysicsWorld : IDisposable
         }
 
         foreach (var joint in _joints)
+        {
             joint.Connect(_world);
+            joint.PreStep(dt);
+        }
         foreach (var body in _bodies)
         {
             if (body.IsKinematic)

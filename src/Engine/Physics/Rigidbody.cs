@@ -74,6 +74,19 @@ public sealed class Rigidbody : Component
     internal readonly List<Collider> Colliders = new();
     internal List<Rigidbody>? IgnoredBodies;
 
+    /// <summary>Extra inertia on every axis, as a share of the mean moment (ragdoll limbs use it).</summary>
+    internal float InertiaBoost
+    {
+        get => _inertiaBoost;
+        set
+        {
+            _inertiaBoost = MathF.Max(0f, value);
+            World?.RefreshMass(this);
+        }
+    }
+
+    private float _inertiaBoost;
+
     public float Mass
     {
         get => _mass;
@@ -332,7 +345,7 @@ public sealed class Rigidbody : Component
 
     private void ApplyAngularImpulse(RigidBody body, Vector3 impulse)
     {
-        var inverse = body.InverseInertia;
+        var inverse = body.Data.InverseInertiaWorld;
         var j = impulse.ToJ();
         var delta = JVector.Transform(j, inverse).ToV();
         if ((_constraints & RigidbodyConstraints.FreezeRotationX) != 0)
