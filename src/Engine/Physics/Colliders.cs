@@ -129,7 +129,45 @@ internal sealed class ColliderShape : TransformedShape, IColliderShape
 
 internal sealed class ColliderTriangleShape(Collider owner, TriangleMesh mesh, int index) : TriangleShape(mesh, index), IColliderShape
 {
+    private const float EDGE_TOLERANCE = 1e-5f;
+
     public Collider Owner { get; } = owner;
+
+    // Two-sided and inclusive of the edges, so a ray straight down a seam between two triangles of a
+    // map still lands; the normal faces the ray.
+    public override bool LocalRayCast(in JVector origin, in JVector direction, out JVector normal, out float lambda)
+    {
+        normal = JVector.Zero;
+        lambda = 0f;
+        ref readonly var triangle = ref Mesh.Indices[Index];
+        var vertices = Mesh.Vertices;
+        var a = vertices[triangle.IndexA];
+        var e1 = vertices[triangle.IndexB] - a;
+        var e2 = vertices[triangle.IndexC] - a;
+        var p = direction % e2;
+        var determinant = e1 * p;
+        if (MathF.Abs(determinant) < 1e-12f)
+            return false;
+        var inverse = 1f / determinant;
+        var s = origin - a;
+        var u = s * p * inverse;
+        if (u < -EDGE_TOLERANCE || u > 1f + EDGE_TOLERANCE)
+            return false;
+        var q = s % e1;
+        var v = direction * q * inverse;
+        if (v < -EDGE_TOLERANCE || u + v > 1f + EDGE_TOLERANCE)
+            return false;
+        var t = e2 * q * inverse;
+        if (t < 0f)
+            return false;
+        var n = e1 % e2;
+        n = JVector.Normalize(n);
+        if (n * direction > 0f)
+            n = -n;
+        normal = n;
+        lambda = t;
+        return true;
+    }
 }
 
 public sealed class BoxCollider : Collider

@@ -64,6 +64,22 @@ public class QueryTests
         Assert.Equal(["wall", "block"], two.Select(h => h.Collider.Name));
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 1f)] // straight down the seam between the quad's two triangles
+    [InlineData(0.7f, -0.3f, 1f)]
+    [InlineData(0f, 0f, -1f)] // from below: a map mesh is solid from both sides
+    public void A_ray_lands_on_a_mesh_anywhere_including_its_seams(float x, float z, float fromAbove)
+    {
+        using var scene = new PhysicsScene();
+        scene.Quad("floor", Vector3.Zero, 4f, Layers.GROUND);
+
+        var found = scene.World.Raycast(new Vector3(x, 5f * fromAbove, z), -fromAbove * Vectors.Up, out var hit, 10f);
+
+        Assert.True(found);
+        Assert.Equal(5f, hit.Distance, 3);
+        Assert.Equal(fromAbove, hit.Normal.Y, 3);
+    }
+
     [Fact]
     public void SphereCast_reports_the_touching_point_and_the_surface_normal()
     {
