@@ -1,6 +1,24 @@
 namespace Vantrel.Bench;
 
+/// <summary>Benchmarks, picked by name: <c>dotnet run -c Release --project bench/Vantrel.Bench -- frame</c>.</summary>
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    private static readonly Dictionary<string, (string About, Action Run)> _benchmarks = new(StringComparer.Ordinal)
+    {
+        ["frame"] = ("frame loop with components, routines and waits", () => FrameLoopBench.Run(5000)),
+    };
+
+    public static int Main(string[] args)
+    {
+        if (args.Length == 0 || !_benchmarks.TryGetValue(args[0], out var bench))
+        {
+            Console.WriteLine("Benchmarks:");
+            foreach (var (name, (about, _)) in _benchmarks)
+                Console.WriteLine($"  {name,-10} {about}");
+            return args.Length == 0 ? 0 : 2;
+        }
+
+        bench.Run();
+        return 0;
+    }
 }

@@ -13,5 +13,6 @@ public static class AppScenes
     public static void RegisterAll(Runtime runtime)
     {
         runtime.Scenes.Register(PlaceholderScene.NAME, PlaceholderScene.Build);
+        runtime.Scenes.Register(Showcase.AdsShowcaseScene.NAME, Showcase.AdsShowcaseScene.Build);
     }
 }

@@ -259,6 +259,13 @@ public sealed class DiContainer : IDisposable
         InstantiateTemplate(template, parent).GetComponent<T>()
         ?? throw new ContainerException($"The template made no {typeof(T).Name} on its root.");
 
+    public SceneObject InstantiateTemplate(Template template, Transform? parent = null) =>
+        InstantiateTemplate(template.Build, parent);
+
+    public T InstantiateTemplate<T>(Template template, Transform? parent = null) where T : class =>
+        InstantiateTemplate(template, parent).GetComponent<T>()
+        ?? throw new ContainerException($"Template '{template.Name}' has no {typeof(T).Name} on its root.");
+
     private object Argument(Type type, object[] arguments, Type owner, string where)
     {
         foreach (var argument in arguments)

@@ -36,37 +36,53 @@ public abstract class Component : EngineObject
 
     public bool IsActiveAndEnabled => _enabled && !IsDestroyed && SceneObject.ActiveInHierarchy && Awakened;
 
-    protected internal virtual void Awake()
+    protected virtual void Awake()
     {
     }
 
-    protected internal virtual void OnEnable()
+    internal void CallAwake() => Awake();
+
+    protected virtual void OnEnable()
     {
     }
 
-    protected internal virtual void Start()
+    internal void CallOnEnable() => OnEnable();
+
+    protected virtual void Start()
     {
     }
 
-    protected internal virtual void FixedUpdate()
+    internal void CallStart() => Start();
+
+    protected virtual void FixedUpdate()
     {
     }
 
-    protected internal virtual void Update()
+    internal void CallFixedUpdate() => FixedUpdate();
+
+    protected virtual void Update()
     {
     }
 
-    protected internal virtual void LateUpdate()
+    internal void CallUpdate() => Update();
+
+    protected virtual void LateUpdate()
     {
     }
 
-    protected internal virtual void OnDisable()
+    internal void CallLateUpdate() => LateUpdate();
+
+    protected virtual void OnDisable()
     {
     }
 
-    protected internal virtual void OnDestroy()
+    internal void CallOnDisable() => OnDisable();
+
+    protected virtual void OnDestroy()
     {
     }
+
+    internal void CallOnDestroy() => OnDestroy();
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 
@@ -107,7 +123,7 @@ public abstract class Component : EngineObject
     /// <summary>Removes the component from its object now (OnDisable and OnDestroy run if it was awake).</summary>
     public static void Destroy(Component? component)
     {
-        if (!IsAlive(component))
+        if (!Exists(component))
             return;
         if (component is Transform)
             throw new InvalidOperationException("A transform goes with its object; destroy the object instead.");

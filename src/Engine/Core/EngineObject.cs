@@ -9,18 +9,18 @@ public abstract class EngineObject
 {
     public bool IsDestroyed { get; internal set; }
 
-    public static bool IsAlive(EngineObject? value) => value is not null && !value.IsDestroyed;
+    public static bool Exists(EngineObject? value) => value is not null && !value.IsDestroyed;
 
-    public static implicit operator bool(EngineObject? value) => IsAlive(value);
+    public static implicit operator bool(EngineObject? value) => Exists(value);
 
     public static bool operator ==(EngineObject? a, EngineObject? b)
     {
         if (ReferenceEquals(a, b))
             return true;
         if (a is null)
-            return !IsAlive(b);
+            return !Exists(b);
         if (b is null)
-            return !IsAlive(a);
+            return !Exists(a);
         return false;
     }
 

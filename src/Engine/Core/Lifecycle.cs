@@ -103,7 +103,7 @@ public sealed class Lifecycle
                 _updates.Add(component, info.Order);
             if (info.HasLateUpdate)
                 _lateUpdates.Add(component, info.Order);
-            Invoke(component, static c => c.Awake(), "Awake");
+            Invoke(component, static c => c.CallAwake(), "Awake");
             if (component.IsDestroyed || !component.SceneObject.ActiveInHierarchy)
                 return;
         }
@@ -123,7 +123,7 @@ public sealed class Lifecycle
             _pendingStarts.Add(component);
         }
 
-        Invoke(component, static c => c.OnEnable(), "OnEnable");
+        Invoke(component, static c => c.CallOnEnable(), "OnEnable");
     }
 
     private void Disable(Component component)
@@ -132,7 +132,7 @@ public sealed class Lifecycle
             return;
         component.EnabledCalled = false;
         component.StopAllRoutines();
-        Invoke(component, static c => c.OnDisable(), "OnDisable");
+        Invoke(component, static c => c.CallOnDisable(), "OnDisable");
     }
 
     internal void DestroyObject(SceneObject obj)
@@ -170,7 +170,7 @@ public sealed class Lifecycle
         var awakened = component.Awakened;
         component.IsDestroyed = true;
         if (awakened)
-            Invoke(component, static c => c.OnDestroy(), "OnDestroy");
+            Invoke(component, static c => c.CallOnDestroy(), "OnDestroy");
     }
 
     internal void RunStarts()
@@ -188,17 +188,17 @@ public sealed class Lifecycle
             if (!component.IsActiveAndEnabled)
                 continue;
             component.Started = true;
-            Invoke(component, static c => c.Start(), "Start");
+            Invoke(component, static c => c.CallStart(), "Start");
         }
 
         _startBuffer.Clear();
     }
 
-    internal void RunFixedUpdate() => _fixedUpdates.Run(this, static c => c.FixedUpdate(), "FixedUpdate");
+    internal void RunFixedUpdate() => _fixedUpdates.Run(this, static c => c.CallFixedUpdate(), "FixedUpdate");
 
-    internal void RunUpdate() => _updates.Run(this, static c => c.Update(), "Update");
+    internal void RunUpdate() => _updates.Run(this, static c => c.CallUpdate(), "Update");
 
-    internal void RunLateUpdate() => _lateUpdates.Run(this, static c => c.LateUpdate(), "LateUpdate");
+    internal void RunLateUpdate() => _lateUpdates.Run(this, static c => c.CallLateUpdate(), "LateUpdate");
 
     internal void Invoke(Component component, Action<Component> call, string phase)
     {
@@ -268,9 +268,9 @@ public sealed class Lifecycle
 
         public static TypeInfoCache Get(Type type) => _cache.GetOrAdd(type, static t => new TypeInfoCache
         {
-            HasUpdate = Overrides(t, nameof(Component.Update)),
-            HasFixedUpdate = Overrides(t, nameof(Component.FixedUpdate)),
-            HasLateUpdate = Overrides(t, nameof(Component.LateUpdate)),
+            HasUpdate = Overrides(t, "Update"),
+            HasFixedUpdate = Overrides(t, "FixedUpdate"),
+            HasLateUpdate = Overrides(t, "LateUpdate"),
             Order = t.GetCustomAttribute<ExecutionOrderAttribute>()?.Order ?? 0,
         });
 

@@ -205,7 +205,7 @@ public sealed class SceneObject : EngineObject
     /// <summary>Destroys the object, its components and its children now.</summary>
     public static void Destroy(SceneObject? obj)
     {
-        if (!IsAlive(obj))
+        if (!Exists(obj))
             return;
         obj!.Runtime.Lifecycle.DestroyObject(obj);
     }

@@ -38,9 +38,9 @@ public sealed class Camera : Component
     /// <summary>The main camera of the current runtime, or null.</summary>
     public static Camera? Main => Runtime.HasCurrent ? FindMain(Runtime.Current) : null;
 
-    protected internal override void OnEnable() => SceneObject.Runtime.Services.ActiveSet<Camera>().Add(this);
+    protected override void OnEnable() => SceneObject.Runtime.Services.ActiveSet<Camera>().Add(this);
 
-    protected internal override void OnDisable() => SceneObject.Runtime.Services.ActiveSet<Camera>().Remove(this);
+    protected override void OnDisable() => SceneObject.Runtime.Services.ActiveSet<Camera>().Remove(this);
 }
 
 /// <summary>Draws a built-in shape with a flat colour.</summary>
@@ -50,9 +50,9 @@ public sealed class ShapeRenderer : Component
 
     public Color Color { get; set; } = Color.White;
 
-    protected internal override void OnEnable() => SceneObject.Runtime.Services.ActiveSet<ShapeRenderer>().Add(this);
+    protected override void OnEnable() => SceneObject.Runtime.Services.ActiveSet<ShapeRenderer>().Add(this);
 
-    protected internal override void OnDisable() => SceneObject.Runtime.Services.ActiveSet<ShapeRenderer>().Remove(this);
+    protected override void OnDisable() => SceneObject.Runtime.Services.ActiveSet<ShapeRenderer>().Remove(this);
 }
 
 /// <summary>The sun of a scene: its light comes along the transform's forward.</summary>
@@ -72,9 +72,9 @@ public sealed class DirectionalLight : Component
         return items.Count > 0 ? items[^1] : null;
     }
 
-    protected internal override void OnEnable() => SceneObject.Runtime.Services.ActiveSet<DirectionalLight>().Add(this);
+    protected override void OnEnable() => SceneObject.Runtime.Services.ActiveSet<DirectionalLight>().Add(this);
 
-    protected internal override void OnDisable() => SceneObject.Runtime.Services.ActiveSet<DirectionalLight>().Remove(this);
+    protected override void OnDisable() => SceneObject.Runtime.Services.ActiveSet<DirectionalLight>().Remove(this);
 }
 
 /// <summary>A line of screen text, placed by its top-left corner in pixels from the top-left of the window.</summary>
@@ -88,7 +88,7 @@ public sealed class ScreenLabel : Component
 
     public Color Color { get; set; } = Color.White;
 
-    protected internal override void OnEnable() => SceneObject.Runtime.Services.ActiveSet<ScreenLabel>().Add(this);
+    protected override void OnEnable() => SceneObject.Runtime.Services.ActiveSet<ScreenLabel>().Add(this);
 
-    protected internal override void OnDisable() => SceneObject.Runtime.Services.ActiveSet<ScreenLabel>().Remove(this);
+    protected override void OnDisable() => SceneObject.Runtime.Services.ActiveSet<ScreenLabel>().Remove(this);
 }

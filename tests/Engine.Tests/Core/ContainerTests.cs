@@ -179,7 +179,7 @@ public class ContainerTests
 
         public void Init(IAlpha alpha) => Alpha = alpha;
 
-        protected internal override void Awake() => AwakeSawAlpha = Alpha is not null;
+        protected override void Awake() => AwakeSawAlpha = Alpha is not null;
     }
 
     [Fact]

@@ -14,9 +14,9 @@ public class FrameLoopTests
 
         private int _lastFrameFixed;
 
-        protected internal override void FixedUpdate() => Fixed++;
+        protected override void FixedUpdate() => Fixed++;
 
-        protected internal override void Update()
+        protected override void Update()
         {
             PerFrame.Add(Fixed - _lastFrameFixed);
             _lastFrameFixed = Fixed;

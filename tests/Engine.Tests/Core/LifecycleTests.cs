@@ -11,21 +11,21 @@ internal class Probe : Component
 
     public string Tag { get; set; } = "p";
 
-    protected internal override void Awake() => Journal.Add($"{Tag}.Awake");
+    protected override void Awake() => Journal.Add($"{Tag}.Awake");
 
-    protected internal override void OnEnable() => Journal.Add($"{Tag}.OnEnable");
+    protected override void OnEnable() => Journal.Add($"{Tag}.OnEnable");
 
-    protected internal override void Start() => Journal.Add($"{Tag}.Start");
+    protected override void Start() => Journal.Add($"{Tag}.Start");
 
-    protected internal override void FixedUpdate() => Journal.Add($"{Tag}.FixedUpdate");
+    protected override void FixedUpdate() => Journal.Add($"{Tag}.FixedUpdate");
 
-    protected internal override void Update() => Journal.Add($"{Tag}.Update");
+    protected override void Update() => Journal.Add($"{Tag}.Update");
 
-    protected internal override void LateUpdate() => Journal.Add($"{Tag}.LateUpdate");
+    protected override void LateUpdate() => Journal.Add($"{Tag}.LateUpdate");
 
-    protected internal override void OnDisable() => Journal.Add($"{Tag}.OnDisable");
+    protected override void OnDisable() => Journal.Add($"{Tag}.OnDisable");
 
-    protected internal override void OnDestroy() => Journal.Add($"{Tag}.OnDestroy");
+    protected override void OnDestroy() => Journal.Add($"{Tag}.OnDestroy");
 }
 
 [ExecutionOrder(-100)]
@@ -174,7 +174,7 @@ public class LifecycleTests : IDisposable
     {
         public List<string> Journal { get; set; } = new();
 
-        protected internal override void Update()
+        protected override void Update()
         {
             if (Time.FrameCount != 1)
                 return;
@@ -204,6 +204,6 @@ public class LifecycleTests : IDisposable
 
     private sealed class Thrower : Component
     {
-        protected internal override void Update() => throw new InvalidOperationException("boom");
+        protected override void Update() => throw new InvalidOperationException("boom");
     }
 }

@@ -17,11 +17,11 @@ public class SceneTests
             journal.Add($"{Name}.Init");
         }
 
-        protected internal override void Awake() => Journal.Add($"{Name}.Awake");
+        protected override void Awake() => Journal.Add($"{Name}.Awake");
 
-        protected internal override void Start() => Journal.Add($"{Name}.Start");
+        protected override void Start() => Journal.Add($"{Name}.Start");
 
-        protected internal override void OnDestroy() => Journal.Add($"{Name}.OnDestroy");
+        protected override void OnDestroy() => Journal.Add($"{Name}.OnDestroy");
     }
 
     private sealed class SceneService(List<string> journal) : IInitializable, IDisposable

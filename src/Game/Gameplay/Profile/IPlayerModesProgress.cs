@@ -1,0 +1,6 @@
+namespace Vantrel.Game.Gameplay.Profile;
+
+public interface IPlayerModesProgress
+{
+    IReadOnlyDictionary<string, ModeProgress> Modes { get; }
+}

@@ -1,0 +1,67 @@
+using Vantrel.Engine;
+using Vantrel.Engine.Hosting;
+
+namespace Vantrel.Game.Integrations;
+
+/// <summary>
+/// The desktop's simulated outside services, made together: ad mediation (with the overlay in a window, or a
+/// script without one), both analytics services and attribution, sharing one call log in the data folder.
+/// </summary>
+public sealed class SimulatedOutsideServices : IDisposable
+{
+    private SimulatedOutsideServices(ServiceCallLog callLog, IAdDisplay adDisplay, SimulatedAdsSettings simulatedAdsSettings,
+        AdsSettings adsSettings, AnalyticsSettings analyticsSettings)
+    {
+        CallLog = callLog;
+        AdDisplay = adDisplay;
+        AdsSettings = adsSettings;
+        AnalyticsSettings = analyticsSettings;
+        JsonEventAnalytics = new SimulatedJsonEventAnalytics(callLog);
+        TypedEventAnalytics = new SimulatedTypedEventAnalytics(callLog);
+        Attribution = new SimulatedAttributionService(callLog);
+        AdMediation = new SimulatedAdMediationService(simulatedAdsSettings, adDisplay, callLog);
+    }
+
+    public ServiceCallLog CallLog { get; }
+
+    public IAdDisplay AdDisplay { get; }
+
+    public AdsSettings AdsSettings { get; }
+
+    public AnalyticsSettings AnalyticsSettings { get; }
+
+    public SimulatedJsonEventAnalytics JsonEventAnalytics { get; }
+
+    public SimulatedTypedEventAnalytics TypedEventAnalytics { get; }
+
+    public SimulatedAttributionService Attribution { get; }
+
+    public SimulatedAdMediationService AdMediation { get; }
+
+    /// <summary>
+    /// Makes the services for a runtime. With a window the ads show in the overlay; headless they follow the
+    /// settings' script. <paramref name="dataFolder"/> null keeps the calls in memory only.
+    /// </summary>
+    public static SimulatedOutsideServices Create(Runtime runtime, string? dataFolder, IReadOnlyDictionary<string, string>? settings = null)
+    {
+        var simulatedAdsSettings = SimulatedAdsSettings.FromValues(settings);
+        var isHeadless = runtime.Services.Find<IPlatform>()?.IsHeadless ?? true;
+        IAdDisplay display = isHeadless ? new ScriptedAdDisplay(simulatedAdsSettings.HeadlessScript) : new AdOverlayPass(runtime);
+        var callLog = dataFolder is null ? new ServiceCallLog() : ServiceCallLog.InFolder(dataFolder);
+        var adsSettings = AdsSettings.FromValues(settings);
+        var analyticsSettings = AnalyticsSettings.FromValues(settings);
+        foreach (var secret in new[] { adsSettings.SdkKey, adsSettings.InterstitialUnitId, adsSettings.RewardedUnitId, adsSettings.BannerUnitId,
+                     analyticsSettings.ApiKey })
+            callLog.AddSecret(secret);
+        return new SimulatedOutsideServices(callLog, display, simulatedAdsSettings, adsSettings, analyticsSettings);
+    }
+
+    /// <summary>The start-up activation; the host runs it once, before the first scene loads.</summary>
+    public void ActivateAnalytics() => AppMetricaActivator.Activate(JsonEventAnalytics, AnalyticsSettings);
+
+    public void Dispose()
+    {
+        (AdDisplay as IDisposable)?.Dispose();
+        CallLog.Dispose();
+    }
+}

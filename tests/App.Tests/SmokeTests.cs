@@ -1,0 +1,50 @@
+namespace Vantrel.App.Tests;
+
+public class SmokeTests
+{
+    private static readonly TimeSpan _timeout = TimeSpan.FromMinutes(2);
+
+    [Fact]
+    public void The_game_runs_600_frames_headless_and_exits_cleanly()
+    {
+        using var dir = new AppProcess.TempDir();
+        var result = AppProcess.Run(_timeout, "--headless", "--frames", "600", "--seed", "7", "--data-dir", dir.Path);
+        Assert.True(result.ExitCode == 0, result.Output + result.Errors);
+        Assert.Contains("stopped after 600 frames", result.Output, StringComparison.Ordinal);
+        Assert.True(File.Exists(dir.File("vantrel3d.log")));
+    }
+
+    [Theory]
+    [InlineData("--frames", "zero")]
+    [InlineData("--frames")]
+    [InlineData("--bogus")]
+    [InlineData("--data-dir", "--headless")]
+    public void Bad_options_print_usage_and_exit_with_code_2(params string[] args)
+    {
+        var result = AppProcess.Run(_timeout, args);
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains("Usage: Vantrel3d", result.Errors, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_window_opens_plays_and_saves_a_screenshot_with_the_scene_and_text_drawn()
+    {
+        if (!AppProcess.HasDisplay)
+        {
+            // scripts/test always provides a virtual display; a bare `dotnet test` may not.
+            Console.WriteLine("No display: window smoke test not run.");
+            return;
+        }
+
+        using var dir = new AppProcess.TempDir();
+        var shot = dir.File("shot.png");
+        var result = AppProcess.Run(_timeout, "--frames", "120", "--screenshot", shot, "--data-dir", dir.Path);
+        Assert.True(result.ExitCode == 0, result.Output + result.Errors);
+
+        var image = PngImage.Load(shot);
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+        Assert.True(image.DistinctColours(0, 0, image.Width, image.Height) > 50, "the frame is nearly blank");
+        // The title line sits in the top-left band: text makes it busy.
+        Assert.True(image.DistinctColours(30, 30, 700, 60) > 8, "no text in the title band");
+    }
+}
