@@ -54,9 +54,9 @@ public sealed class NavMeshSurface : Component
         }
     }
 
-    protected internal override void OnEnable() => NavMeshRegistry.Of(SceneObject.Runtime).Add(this);
+    protected override void OnEnable() => NavMeshRegistry.Of(SceneObject.Runtime).Add(this);
 
-    protected internal override void Start() => _ = Mesh;
+    protected override void Start() => _ = Mesh;
 
-    protected internal override void OnDisable() => NavMeshRegistry.Of(SceneObject.Runtime).Remove(this);
+    protected override void OnDisable() => NavMeshRegistry.Of(SceneObject.Runtime).Remove(this);
 }

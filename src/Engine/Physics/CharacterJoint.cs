@@ -138,7 +138,7 @@ public sealed class CharacterJoint : Component, IJointConnector
 
     private Rigidbody? OwnBody => SceneObject.GetComponent<Rigidbody>();
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (!_hasRest)
             CaptureRestPose();
@@ -146,7 +146,7 @@ public sealed class CharacterJoint : Component, IJointConnector
         ApplyCollisionRule();
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         SceneObject.Runtime.Services.Find<PhysicsWorld>()?.RemoveJoint(this);
         Unlink();

@@ -87,9 +87,9 @@ public abstract class Collider : Component
         World?.OnColliderShapeChanged(this);
     }
 
-    protected internal sealed override void OnEnable() => PhysicsWorld.Of(SceneObject.Runtime).AddCollider(this);
+    protected sealed override void OnEnable() => PhysicsWorld.Of(SceneObject.Runtime).AddCollider(this);
 
-    protected internal sealed override void OnDisable() => World?.RemoveCollider(this);
+    protected sealed override void OnDisable() => World?.RemoveCollider(this);
 
     /// <summary>Mesh colliders are static geometry only.</summary>
     internal virtual bool CanAttachToBody => true;

@@ -325,7 +325,7 @@ public sealed class Ragdoll : Component
         part.Body.AddForce(impulse, ForceMode.Impulse);
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (_dynamic)
         {

@@ -434,9 +434,9 @@ public sealed class Rigidbody : Component
         return Native;
     }
 
-    protected internal override void OnEnable() => PhysicsWorld.Of(SceneObject.Runtime).AddBody(this);
+    protected override void OnEnable() => PhysicsWorld.Of(SceneObject.Runtime).AddBody(this);
 
-    protected internal override void OnDisable() => World?.RemoveBody(this);
+    protected override void OnDisable() => World?.RemoveBody(this);
 
     internal void ApplySettings(RigidBody body)
     {
