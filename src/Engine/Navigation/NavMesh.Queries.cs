@@ -134,6 +134,44 @@ public sealed partial class NavMesh
         return true;
     }
 
+    // The reachable point nearest to a target: polygon by polygon over one component, which stays cheap
+    // however far the target lies (a ring search would cover the whole map).
+    private bool NearestInComponent(Vector3 target, int component, out int bestCell, out Vector3 bestPoint)
+    {
+        bestCell = NONE;
+        bestPoint = default;
+        var best = float.MaxValue;
+        var cs = CellSize;
+        for (var p = 0; p < _polys.Length; p++)
+        {
+            var poly = _polys[p];
+            if (poly.Component != component)
+                continue;
+            var x0 = Origin.X + poly.X * cs;
+            var z0 = Origin.Z + poly.Z * cs;
+            var qx = Math.Clamp(target.X, x0, x0 + poly.Width * cs);
+            var qz = Math.Clamp(target.Z, z0, z0 + poly.Height * cs);
+            // A lower bound across the ground first, to skip the height lookup for far polygons.
+            var dx = target.X - qx;
+            var dz = target.Z - qz;
+            if (dx * dx + dz * dz >= best)
+                continue;
+            var cx = Math.Clamp((int)((qx - x0) / cs), 0, poly.Width - 1);
+            var cz = Math.Clamp((int)((qz - z0) / cs), 0, poly.Height - 1);
+            var cell = _polyCells[poly.FirstCell + cz * poly.Width + cx];
+            var q = new Vector3(qx, SurfaceHeight(cell, qx, qz), qz);
+            var d = Vector3.DistanceSquared(target, q);
+            if (d < best)
+            {
+                best = d;
+                bestCell = cell;
+                bestPoint = q;
+            }
+        }
+
+        return bestCell != NONE;
+    }
+
     private void ScanColumn(Vector3 p, int x, int z, int component, ref float best, ref int bestCell, ref Vector3 bestPoint)
     {
         if ((uint)x >= (uint)Width || (uint)z >= (uint)Depth)
@@ -178,8 +216,7 @@ public sealed partial class NavMesh
         if (!FindNearest(end, snap, NONE, out var endCell, out var endPoint, out _) || _polys[_cellPoly[endCell]].Component != component)
         {
             status = NavPathStatus.Partial;
-            var reach = (Width + Depth) * CellSize + MathF.Abs(end.Y - Origin.Y) + Horizontal(end);
-            if (!FindNearest(end, reach, component, out endCell, out endPoint, out _))
+            if (!NearestInComponent(end, component, out endCell, out endPoint))
                 return NavPathStatus.Invalid;
         }
 
