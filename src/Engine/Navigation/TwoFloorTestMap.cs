@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantrel.Engine.Physics;
+using Vantrel.Engine.Rendering;
 
 namespace Vantrel.Engine.Navigation;
 
@@ -76,8 +77,11 @@ public static class TwoFloorTestMap
 
     public static NavMesh Bake(NavMeshBuildSettings? settings = null) => NavMeshBuilder.Build(Geometry(), settings);
 
-    /// <summary>Builds the map as colliders in the scene (the active one by default) with a nav mesh surface.</summary>
-    public static SceneObject Build(Scene? scene = null)
+    /// <summary>
+    /// Builds the map as colliders in the scene (the active one by default) with a nav mesh surface;
+    /// with <paramref name="withRenderers"/> every piece also gets a flat-coloured shape to look at.
+    /// </summary>
+    public static SceneObject Build(Scene? scene = null, bool withRenderers = false)
     {
         var root = new SceneObject("TwoFloorTestMap", scene);
         var index = 0;
@@ -85,11 +89,29 @@ public static class TwoFloorTestMap
         {
             var obj = new SceneObject($"Box{index++}", parent: root.Transform) { Layer = layer };
             obj.Transform.Position = center;
-            obj.AddComponent<BoxCollider>().Size = size;
+            // The unit box is scaled, so a unit cube drawn with the same transform matches it.
+            obj.Transform.LocalScale = size;
+            obj.AddComponent<BoxCollider>();
+            if (withRenderers)
+            {
+                var shape = obj.AddComponent<ShapeRenderer>();
+                shape.Color = layer == Layers.WALLS ? new Color(0.62f, 0.55f, 0.5f) : new Color(0.45f, 0.6f, 0.42f);
+            }
         }
 
         var ramp = new SceneObject("Ramp", parent: root.Transform) { Layer = Layers.GROUND };
         ramp.AddComponent<MeshCollider>().SetMesh(_rampVertices, _rampIndices);
+        if (withRenderers)
+        {
+            // A thin slab along the ramp's surface, for the eye only.
+            var look = new SceneObject("RampShape", parent: ramp.Transform);
+            var length = MathF.Sqrt(10f * 10f + UPPER_HEIGHT * UPPER_HEIGHT);
+            look.Transform.Position = new Vector3(0f, UPPER_HEIGHT / 2f - 0.05f, 23f);
+            look.Transform.Rotation = Rotations.Euler(0f, 0f, MathF.Atan2(UPPER_HEIGHT, 10f) * Mathf.RAD_TO_DEG);
+            look.Transform.LocalScale = new Vector3(length, 0.1f, 6f);
+            look.AddComponent<ShapeRenderer>().Color = new Color(0.5f, 0.62f, 0.45f);
+        }
+
         root.AddComponent<NavMeshSurface>();
         return root;
     }

@@ -264,6 +264,11 @@ public sealed class Rigidbody : Component
 
     public bool IsSleeping => Native is not null && !Native.IsActive && !_isKinematic;
 
+    /// <summary>True for a dynamic body, or a kinematic one moved by <see cref="MovePosition"/> (both have step poses to blend).</summary>
+    internal bool IsDynamicallyMoved => !_isKinematic || _movedLastStep;
+
+    private bool _movedLastStep;
+
     /// <summary>The pose to draw this frame: between the last two steps when interpolating.</summary>
     public Vector3 InterpolatedPosition =>
         Native is null || !Interpolate ? Transform.Position : Vector3.Lerp(PreviousPosition, CurrentPosition, Alpha);
@@ -479,6 +484,7 @@ public sealed class Rigidbody : Component
     /// <summary>Called after each step: lands exactly on a requested pose and stops there.</summary>
     internal bool FinishKinematicMove()
     {
+        _movedLastStep = _movePosition is not null || _moveRotation is not null;
         if (Native is null || (_movePosition is null && _moveRotation is null))
             return false;
         if (_movePosition is { } target)

@@ -184,6 +184,13 @@ public class RigidbodyTests
         host.RunFrames(1);
         Assert.Equal(0.4f, body.Transform.Position.X, 3);
         Assert.Equal(0.3f, body.InterpolatedPosition.X, 3);
+
+        // A child drawn on the body follows the blended pose; a body that does not blend is drawn where it is.
+        var child = new SceneObject("child", parent: obj.Transform);
+        child.Transform.LocalPosition = new Vector3(0, 1, 0);
+        Assert.True(Vector3.Distance(new Vector3(0.3f, 1f, 0f), PhysicsInterpolation.DrawMatrix(child.Transform).Translation) < 1e-4f);
+        body.Interpolate = false;
+        Assert.True(Vector3.Distance(new Vector3(0.4f, 1f, 0f), PhysicsInterpolation.DrawMatrix(child.Transform).Translation) < 1e-4f);
         world.Dispose();
     }
 
