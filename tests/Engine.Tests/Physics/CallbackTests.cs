@@ -160,6 +160,27 @@ public class CallbackTests
     }
 
     [Fact]
+    public void Callbacks_of_a_step_come_before_that_step_s_FixedUpdate()
+    {
+        var (scene, _, _, _, zone) = BodyInZone();
+        using var _ = scene;
+        var order = zone.SceneObject.AddComponent<OrderProbe>();
+
+        scene.Steps(2);
+
+        Assert.Equal(["enter", "fixed", "fixed"], order.Journal);
+    }
+
+    private sealed class OrderProbe : Component, ITriggerEnterHandler
+    {
+        public List<string> Journal { get; } = new();
+
+        public void OnTriggerEnter(Collider other) => Journal.Add("enter");
+
+        protected override void FixedUpdate() => Journal.Add("fixed");
+    }
+
+    [Fact]
     public void A_failing_handler_is_logged_and_the_others_still_run()
     {
         var (scene, _, bodyLog, _, zone) = BodyInZone();

@@ -168,6 +168,30 @@ public class RagdollTests
     }
 
     [Fact]
+    public void A_ragdoll_kept_inactive_while_alive_comes_to_life_in_the_current_pose_with_limits_from_the_rest_pose()
+    {
+        using var scene = new PhysicsScene();
+        BumpyGround();
+        var rig = MakeRig(new Vector3(0f, 0.6f, 0f));
+        var ragdoll = Ragdoll.Build(rig, RagdollDefinition.Humanoid());
+        ragdoll.SceneObject.SetActive(false);
+        scene.Steps(5);
+        Assert.Equal(0, scene.World.Bodies.Count(b => b.SceneObject.Layer == Layers.RAGDOLL_PARTS));
+
+        // The animation bent an elbow by 50 degrees meanwhile: within the 70 degree limit.
+        rig.FindDescendant("LowerArm_L")!.LocalRotation = Rotations.Euler(0f, 50f, 0f);
+        ragdoll.SceneObject.SetActive(true);
+        ragdoll.SetDynamic(true);
+        scene.Steps(1);
+
+        var elbow = ragdoll.FindPart("LowerArm_L")!.Joint!;
+        Assert.True(elbow.IsConnected);
+        Assert.Equal(50f, elbow.CurrentSwing, 3f);
+        scene.Seconds(2f);
+        Assert.True(elbow.CurrentSwing <= elbow.SwingLimit + 8f);
+    }
+
+    [Fact]
     public void Kinematic_parts_follow_the_animated_bones_and_go_back_to_it_after_being_dynamic()
     {
         using var scene = new PhysicsScene();
