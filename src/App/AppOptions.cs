@@ -12,6 +12,7 @@ public sealed record AppOptions
           --headless          run without a window
           --seed N            seed the random source
           --data-dir PATH     folder for the profile, settings and logs
+          --content-dir PATH  folder of the game content (default: the one next to the game)
           --scene NAME        start on a named scene (see --list-scenes)
           --list-scenes       print the scene names and quit
           --help              show this text
@@ -26,6 +27,8 @@ public sealed record AppOptions
     public int? Seed { get; init; }
 
     public string? DataDir { get; init; }
+
+    public string? ContentDir { get; init; }
 
     public bool Help { get; init; }
 
@@ -77,6 +80,11 @@ public sealed record AppOptions
                         return Fail("--data-dir needs a folder path", out error);
                     options = options with { DataDir = dir };
                     break;
+                case "--content-dir":
+                    if (!TryText(args, ref i, out var content))
+                        return Fail("--content-dir needs a folder path", out error);
+                    options = options with { ContentDir = content };
+                    break;
                 default:
                     return Fail($"unknown option '{arg}'", out error);
             }
@@ -105,6 +113,10 @@ public sealed record AppOptions
         value = args[++i];
         return value.Length > 0;
     }
+
+    /// <summary>The content folder next to the game, unless the command line names one.</summary>
+    public string ResolveContentDir() =>
+        ContentDir is { Length: > 0 } dir ? Path.GetFullPath(dir) : Path.Combine(AppContext.BaseDirectory, "content");
 
     /// <summary>The per-user data folder, unless the command line names one.</summary>
     public string ResolveDataDir() =>

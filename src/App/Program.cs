@@ -2,6 +2,7 @@ using Vantrel.Engine;
 using Vantrel.Engine.Hosting;
 using Vantrel.Engine.Raylib;
 using Vantrel.Engine.Rendering;
+using Vantrel.Game.Data.Loading;
 
 namespace Vantrel.App;
 
@@ -48,7 +49,18 @@ public static class Program
             if (options.Seed is { } seed)
                 Rand.SetSeed(seed);
             Log.Info($"Vantrel 3D starting (data folder {dataDir}, seed {Rand.Seed}, {(options.Headless ? "headless" : "window")})");
-            var contentDir = Path.Combine(AppContext.BaseDirectory, "content");
+            var contentDir = options.ResolveContentDir();
+            try
+            {
+                // Broken content stops here, with every problem named, rather than somewhere in play.
+                GameContent.LoadValidated(contentDir);
+            }
+            catch (RecordLoadException e)
+            {
+                Log.Error($"Vantrel 3D cannot start. {e.Message}");
+                return 3;
+            }
+
             var hostOptions = new HostOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath };
 
             var runtime = new Runtime();

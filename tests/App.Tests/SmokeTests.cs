@@ -14,6 +14,27 @@ public class SmokeTests
         Assert.True(File.Exists(dir.File("vantrel3d.log")));
     }
 
+    [Fact]
+    public void Broken_content_stops_the_game_before_it_starts_and_names_the_problem()
+    {
+        using var dir = new AppProcess.TempDir();
+        var content = dir.File("content");
+        foreach (var folder in new[] { "data", "localization", "text" })
+        {
+            Directory.CreateDirectory(Path.Combine(content, folder));
+            foreach (var file in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content", folder)))
+                File.Copy(file, Path.Combine(content, folder, Path.GetFileName(file)));
+        }
+
+        File.Delete(Path.Combine(content, "data", "maps.json"));
+
+        var result = AppProcess.Run(_timeout, "--headless", "--frames", "10", "--data-dir", dir.Path, "--content-dir", content);
+
+        Assert.True(result.ExitCode == 3, result.Output + result.Errors);
+        Assert.Contains("Vantrel 3D cannot start. The game content has", result.Errors, StringComparison.Ordinal);
+        Assert.Contains("maps.json: the file does not exist", result.Errors, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("--frames", "zero")]
     [InlineData("--frames")]

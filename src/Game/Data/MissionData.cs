@@ -31,6 +31,10 @@ public sealed class MissionData
 
     public string Name => _name;
 
+    internal IReadOnlyList<int> Targets => _targets.Select(target => target.Value).ToList();
+
+    internal IReadOnlyList<int> Playtimes => _playtimes.Select(playtime => playtime.Value).ToList();
+
     public int GetTargetByPlaytime(int playtime, IRandomSource random)
     {
         var count = _targets.Length;

@@ -25,12 +25,17 @@ internal sealed class ProfileWorld
         new CharacterData(23), new CharacterData(24));
     public ITextTranslator Translator { get; set; } = new KeyTextTranslator();
 
+    public AllBotsData BotSets { get; set; } = new(new BotsData(5));
+    public AllPlayerData PlayerSets { get; set; } = new(new PlayerData(5));
+
+    /// <summary>What the remote service answers once its fetch is pumped; null makes every fetch fail.</summary>
+    public IReadOnlyDictionary<string, string>? RemoteValues { get; set; }
+
     private RemoteConfigController? _remote;
 
     /// <summary>A remote configuration whose fetch is never answered unless the scheduler is pumped.</summary>
     public RemoteConfigController Remote =>
-        _remote ??= new RemoteConfigController(new SimulatedRemoteConfigService(Scheduler, null),
-            new AllBotsData(new BotsData(5)), new AllPlayerData(new PlayerData(5)));
+        _remote ??= new RemoteConfigController(new SimulatedRemoteConfigService(Scheduler, RemoteValues), BotSets, PlayerSets);
 
     public PlayerProfile Create() => new(Levels, Missions, Remote, new AudioMixerData(Mixer), Weapons, Characters, Store, Keeper,
         Clock, Random, Region, Analytics, Translator);
