@@ -25,6 +25,7 @@ public abstract class Collider : Component
     internal Rigidbody? AttachedTo;
     internal bool OwnsHost;
     internal int SyncedVersion = -1;
+    internal int BuiltLayer = -1;
     internal Vector3 BuiltScale;
     internal Vector3 BuiltTranslation;
     internal Quaternion BuiltRotation = Quaternion.Identity;

@@ -31,7 +31,10 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly List<IJointConnector> _joints = new();
     private readonly IDisposable _stepHook;
     private readonly IDisposable _callbackHook;
+    private readonly List<Arbiter> _arbiterScratch = new();
     private bool _topologyDirty;
+    private bool _filtersDirty;
+    private int _matrixVersion;
     private float _dampingStep;
     private bool _disposed;
 
@@ -236,8 +239,12 @@ public sealed partial class PhysicsWorld : IDisposable
         _topologyDirty = true;
     }
 
+    /// <summary>A rule about which pairs may touch changed: touches already made between such pairs must go.</summary>
+    internal void MarkFiltersChanged() => _filtersDirty = true;
+
     internal void OnColliderTriggerChanged(Collider collider)
     {
+        _filtersDirty = true;
         // Shapes stay; the filters read the flag. Mass counts solid shapes only.
         if (collider.AttachedTo is { } body)
             _massDirty.Add(body);
@@ -384,6 +391,7 @@ public sealed partial class PhysicsWorld : IDisposable
         }
 
         _shapeScratch.Clear();
+        collider.BuiltLayer = collider.SceneObject.Layer;
         collider.Host = host;
         collider.AttachedTo = target;
         collider.BuiltScale = scale;
@@ -472,6 +480,13 @@ public sealed partial class PhysicsWorld : IDisposable
         for (var i = 0; i < _colliders.Count; i++)
         {
             var collider = _colliders[i];
+            var layer = collider.SceneObject.Layer;
+            if (layer != collider.BuiltLayer)
+            {
+                collider.BuiltLayer = layer;
+                _filtersDirty = true;
+            }
+
             var t = collider.Transform;
             var version = t.Version;
             if (version == collider.SyncedVersion || collider.Host is null)
@@ -532,6 +547,14 @@ public sealed partial class PhysicsWorld : IDisposable
         if (_disposed)
             return;
         EnsureSynced();
+        if (_matrixVersion != CollisionMatrix.Version)
+        {
+            _matrixVersion = CollisionMatrix.Version;
+            _filtersDirty = true;
+        }
+
+        if (_filtersDirty)
+            DropFilteredContacts();
         var dt = _runtime.Time.FixedDeltaTime;
         if (dt != _dampingStep)
         {
@@ -558,6 +581,40 @@ public sealed partial class PhysicsWorld : IDisposable
         WriteBack();
         DetectTriggers();
         GatherContacts();
+    }
+
+    // The simulation keeps a pair's contacts until they break; a pair that may no longer touch must
+    // lose them at once, or the old contact goes on holding the bodies apart.
+    private void DropFilteredContacts()
+    {
+        _filtersDirty = false;
+        _arbiterScratch.Clear();
+        foreach (var body in _bodies)
+        {
+            foreach (var arbiter in body.Native!.Contacts)
+            {
+                ref var data = ref arbiter.Handle.Data;
+                if (!_shapeOwners.TryGetValue(data.Key.Key1, out var a) || !_shapeOwners.TryGetValue(data.Key.Key2, out var b))
+                    continue;
+                if (!MayTouch(a.Owner, b.Owner) && !_arbiterScratch.Contains(arbiter))
+                    _arbiterScratch.Add(arbiter);
+            }
+        }
+
+        foreach (var arbiter in _arbiterScratch)
+            _world.Remove(arbiter);
+        _arbiterScratch.Clear();
+    }
+
+    private bool MayTouch(Collider a, Collider b)
+    {
+        if (a.IsTrigger || b.IsTrigger)
+            return false;
+        if (!CollisionMatrix.CanCollide(a.SceneObject.Layer, b.SceneObject.Layer))
+            return false;
+        var ba = a.AttachedTo;
+        var bb = b.AttachedTo;
+        return ba is null || bb is null || !ba.Ignores(bb);
     }
 
     private void WriteBack()
@@ -613,19 +670,7 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>Skips pairs that may not touch: triggers, layers that do not collide, bodies told to ignore each other.</summary>
     private sealed class LayerFilter(PhysicsWorld owner) : IBroadPhaseFilter
     {
-        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
-        {
-            if (proxyA is not IColliderShape a || proxyB is not IColliderShape b)
-                return true;
-            var ca = a.Owner;
-            var cb = b.Owner;
-            if (ca.IsTrigger || cb.IsTrigger)
-                return false;
-            if (!owner.CollisionMatrix.CanCollide(ca.SceneObject.Layer, cb.SceneObject.Layer))
-                return false;
-            var ba = ca.AttachedTo;
-            var bb = cb.AttachedTo;
-            return ba is null || bb is null || !ba.Ignores(bb);
-        }
+        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
+            proxyA is not IColliderShape a || proxyB is not IColliderShape b || owner.MayTouch(a.Owner, b.Owner);
     }
 }

@@ -412,6 +412,7 @@ public sealed class Rigidbody : Component
         ArgumentNullException.ThrowIfNull(other);
         SetIgnored(other, ignore);
         other.SetIgnored(this, ignore);
+        World?.MarkFiltersChanged();
     }
 
     private void SetIgnored(Rigidbody other, bool ignore)

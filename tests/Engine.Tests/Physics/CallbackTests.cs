@@ -109,6 +109,51 @@ public class CallbackTests
     }
 
     [Theory]
+    [InlineData("matrix")]
+    [InlineData("trigger")]
+    [InlineData("ignore")]
+    [InlineData("layer")]
+    public void A_pair_told_not_to_touch_lets_go_at_once_even_while_pressed_together(string how)
+    {
+        using var scene = new PhysicsScene();
+        scene.World.Gravity = Vector3.Zero;
+        scene.World.CollisionMatrix.SetCollision(Layers.PICKUPS, Layers.PLAYER, false);
+        var wall = scene.Ball("wall", new Vector3(0, 0, 3), 1f, Layers.WALLS);
+        wall.IsKinematic = true;
+        var body = scene.Ball("body", Vector3.Zero, 0.5f, Layers.PLAYER);
+        void Push(int steps)
+        {
+            for (var i = 0; i < steps; i++)
+            {
+                body.Velocity = new Vector3(0, 0, 3);
+                scene.Steps(1);
+            }
+        }
+
+        Push(30);
+        Assert.Equal(1.5f, body.Position.Z, 0.05f);
+
+        switch (how)
+        {
+            case "matrix":
+                scene.World.CollisionMatrix.SetCollision(Layers.WALLS, Layers.PLAYER, false);
+                break;
+            case "trigger":
+                wall.GetComponent<SphereCollider>()!.IsTrigger = true;
+                break;
+            case "ignore":
+                body.IgnoreCollisionWith(wall);
+                break;
+            default:
+                wall.SceneObject.Layer = Layers.PICKUPS;
+                break;
+        }
+
+        Push(30);
+        Assert.True(body.Position.Z > 3f, $"still held at {body.Position.Z}");
+    }
+
+    [Theory]
     [InlineData(0f)]
     [InlineData(20f)]
     [InlineData(35f)]
