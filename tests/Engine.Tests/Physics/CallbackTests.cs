@@ -180,6 +180,30 @@ public class CallbackTests
     }
 
     [Fact]
+    public void A_body_turned_by_code_every_frame_keeps_reporting_its_ground_contact()
+    {
+        using var scene = new PhysicsScene();
+        scene.Box("ground", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20), Layers.GROUND);
+        var body = scene.Capsule("body", new Vector3(0, 0.95f, 0));
+        body.FreezeRotation = true;
+        body.SleepThreshold = 0f;
+        var log = body.SceneObject.AddComponent<PhysicsRecorder>();
+        scene.Seconds(0.5f);
+        log.Journal.Clear();
+
+        for (var i = 0; i < 50; i++)
+        {
+            // A camera rig turns the body to the look direction each frame; the body teleports to it.
+            body.Transform.Rotation = Rotations.Euler(0, i * 7f, 0);
+            scene.Steps(1);
+        }
+
+        Assert.Equal(50, log.Count("touch ground"));
+        Assert.Equal(0, log.Count("leave ground"));
+        Assert.Equal(0.9f, body.Position.Y, 0.05f);
+    }
+
+    [Fact]
     public void A_body_pressed_against_a_wall_reports_a_level_normal_pointing_away_from_it()
     {
         using var scene = new PhysicsScene();
