@@ -6,6 +6,8 @@ public static class Program
     private static readonly Dictionary<string, (string About, Action Run)> _benchmarks = new(StringComparer.Ordinal)
     {
         ["frame"] = ("frame loop with components, routines and waits", () => FrameLoopBench.Run(5000)),
+        ["nav"] = ("nav mesh: 40 agents sampling each frame and 8 paths a frame", () => NavBench.Run(3000)),
+        ["physics"] = ("physics: 40 driven bodies, triggers and queries on a map", () => PhysicsBench.Run(1500)),
     };
 
     public static int Main(string[] args)
