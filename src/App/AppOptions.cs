@@ -15,6 +15,7 @@ public sealed record AppOptions
           --content-dir PATH  folder of the game content (default: the one next to the game)
           --scene NAME        start on a named scene (see --list-scenes)
           --list-scenes       print the scene names and quit
+          --physics-debug     draw colliders and the nav mesh (starts on the physics test map)
           --help              show this text
         """;
 
@@ -36,6 +37,8 @@ public sealed record AppOptions
 
     public bool ListScenes { get; init; }
 
+    public bool PhysicsDebug { get; init; }
+
     /// <summary>Parses the arguments; on failure returns null and the reason.</summary>
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
@@ -48,6 +51,9 @@ public sealed record AppOptions
             {
                 case "--headless":
                     options = options with { Headless = true };
+                    break;
+                case "--physics-debug":
+                    options = options with { PhysicsDebug = true };
                     break;
                 case "--list-scenes":
                     options = options with { ListScenes = true };

@@ -15,5 +15,6 @@ public static class AppScenes
         runtime.Scenes.Register(PlaceholderScene.NAME, PlaceholderScene.Build);
         runtime.Scenes.Register(Showcase.UiShowcaseScene.NAME, Showcase.UiShowcaseScene.Build);
         runtime.Scenes.Register(Showcase.AdsShowcaseScene.NAME, Showcase.AdsShowcaseScene.Build);
+        runtime.Scenes.Register(Vantrel.Engine.Physics.PhysicsDebugScene.NAME, Vantrel.Engine.Physics.PhysicsDebugScene.Build);
     }
 }

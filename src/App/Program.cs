@@ -74,11 +74,16 @@ public static class Program
                 Vantrel.Engine.Raylib.UI.RaylibUiFonts.Install(raylib, Path.Combine(contentDir, "fonts"));
             }
             runtime.DrawPasses.Add(new ScreenLabelPass(runtime));
+            if (options.PhysicsDebug)
+            {
+                runtime.DrawPasses.Add(new Vantrel.Engine.Physics.PhysicsDebugPass(runtime));
+                (platform as RaylibPlatform)?.AddService<Vantrel.Engine.Physics.IDebugLines3D>(new RaylibDebugLines());
+            }
 
             runtime.ProjectContainer.Build();
             runtime.ProjectContainer.Initialize();
             AppScenes.RegisterAll(runtime);
-            var first = options.Scene ?? AppScenes.Default;
+            var first = options.Scene ?? (options.PhysicsDebug ? Vantrel.Engine.Physics.PhysicsDebugScene.NAME : AppScenes.Default);
             if (!runtime.Scenes.IsRegistered(first))
             {
                 Log.Error($"No scene named '{first}'. Scenes: {string.Join(", ", runtime.Scenes.RegisteredNames)}");
