@@ -7,6 +7,8 @@ public static class Program
     {
         ["frame"] = ("frame loop with components, routines and waits", () => FrameLoopBench.Run(5000)),
         ["render"] = ("engine side of drawing 40 animated characters, headless", () => RenderBench.Run(2000)),
+        ["nav"] = ("nav mesh: 40 agents sampling each frame and 8 paths a frame", () => NavBench.Run(3000)),
+        ["physics"] = ("physics: 40 driven bodies, triggers and queries on a map", () => PhysicsBench.Run(1500)),
     };
 
     public static int Main(string[] args)

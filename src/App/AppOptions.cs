@@ -16,6 +16,7 @@ public sealed record AppOptions
           --scene NAME        start on a named scene (see --list-scenes)
           --list-scenes       print the scene names and quit
           --bench-draw        time the drawing of 40 animated characters and quit
+          --physics-debug     draw colliders and the nav mesh (starts on the physics test map)
           --help              show this text
         """;
 
@@ -38,6 +39,7 @@ public sealed record AppOptions
     public bool ListScenes { get; init; }
 
     public bool BenchDraw { get; init; }
+    public bool PhysicsDebug { get; init; }
 
     /// <summary>Parses the arguments; on failure returns null and the reason.</summary>
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -51,6 +53,9 @@ public sealed record AppOptions
             {
                 case "--headless":
                     options = options with { Headless = true };
+                    break;
+                case "--physics-debug":
+                    options = options with { PhysicsDebug = true };
                     break;
                 case "--list-scenes":
                     options = options with { ListScenes = true };

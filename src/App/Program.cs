@@ -72,11 +72,18 @@ public static class Program
             if (platform is RaylibPlatform raylib)
                 Vantrel.Engine.Raylib.UI.RaylibUiFonts.Install(raylib, Path.Combine(contentDir, "fonts"));
             runtime.DrawPasses.Add(new ScreenLabelPass(runtime));
+            if (options.PhysicsDebug)
+            {
+                runtime.DrawPasses.Add(new Vantrel.Engine.Physics.PhysicsDebugPass(runtime));
+                (platform as RaylibPlatform)?.AddService<Vantrel.Engine.Physics.IDebugLines3D>(new RaylibDebugLines());
+            }
 
             runtime.ProjectContainer.Build();
             runtime.ProjectContainer.Initialize();
             AppScenes.RegisterAll(runtime);
-            var first = options.BenchDraw ? Showcase.DrawBench.NAME : options.Scene ?? AppScenes.Default;
+            var first = options.BenchDraw
+                ? Showcase.DrawBench.NAME
+                : options.Scene ?? (options.PhysicsDebug ? Vantrel.Engine.Physics.PhysicsDebugScene.NAME : AppScenes.Default);
             if (options.BenchDraw && platform is RaylibPlatform)
                 RaylibFrameRate.Uncap();
             if (!runtime.Scenes.IsRegistered(first))

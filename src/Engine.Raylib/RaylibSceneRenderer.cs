@@ -137,15 +137,7 @@ public sealed class RaylibSceneRenderer : ISceneRenderer, IDisposable
 
     private void DrawWorld(RenderFrame frame)
     {
-        var view = frame.Camera;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.SetMatrixProjection(RaylibSpace.Projection(view));
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.SetMatrixModelView(RaylibSpace.View(view));
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableBackfaceCulling();
+        RaylibSpace.Begin3D(frame.Camera);
         var calls = 0;
         try
         {
@@ -160,15 +152,7 @@ public sealed class RaylibSceneRenderer : ISceneRenderer, IDisposable
         }
         finally
         {
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.SetBlendMode(RlBlend.Alpha);
-            Rlgl.EnableDepthMask();
-            Rlgl.EnableBackfaceCulling();
-            Rlgl.MatrixMode(MatrixMode.Projection);
-            Rlgl.PopMatrix();
-            Rlgl.MatrixMode(MatrixMode.ModelView);
-            Rlgl.LoadIdentity();
-            Rlgl.DisableDepthTest();
+            RaylibSpace.End3D();
         }
 
         LastDrawCalls = calls;

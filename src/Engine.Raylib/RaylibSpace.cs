@@ -1,4 +1,5 @@
 using System.Numerics;
+using Raylib_cs;
 using Vantrel.Engine.Rendering;
 
 namespace Vantrel.Engine.Raylib;
@@ -31,4 +32,31 @@ internal static class RaylibSpace
 
     /// <summary>A model matrix for Raylib.</summary>
     public static Matrix4x4 Model(in Matrix4x4 world) => Matrix4x4.Transpose(world);
+
+    /// <summary>Starts 3D drawing from a camera view: geometry is then given in engine world coordinates.</summary>
+    public static void Begin3D(in CameraView view)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(Projection(view));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.SetMatrixModelView(View(view));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Ends 3D drawing and gives 2D drawing its matrices back.</summary>
+    public static void End3D()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+    }
 }

@@ -69,3 +69,31 @@ public class SmokeTests
         Assert.True(image.DistinctColours(30, 30, 700, 60) > 8, "no text in the title band");
     }
 }
+
+public class PhysicsDebugViewTests
+{
+    [Fact]
+    public void The_debug_view_draws_the_nav_mesh_over_the_test_map()
+    {
+        if (!AppProcess.CanOpenWindow)
+            return;
+        using var dir = new AppProcess.TempDir();
+        var shot = dir.File("physics.png");
+        var result = AppProcess.RunInWindow(TimeSpan.FromMinutes(2), "--physics-debug", "--frames", "60", "--screenshot", shot, "--data-dir", dir.Path);
+        Assert.True(result.ExitCode == 0, result.Output + result.Errors);
+        var image = PngImage.Load(shot);
+        // The nav mesh is drawn in cyan lines: count strongly cyan pixels.
+        var cyan = 0;
+        for (var y = 0; y < image.Height; y += 2)
+        {
+            for (var x = 0; x < image.Width; x += 2)
+            {
+                var (r, g, b, _) = image[x, y];
+                if (r < 90 && g > 200 && b > 200)
+                    cyan++;
+            }
+        }
+
+        Assert.True(cyan > 500, $"only {cyan} nav-mesh pixels");
+    }
+}

@@ -22,6 +22,27 @@ public sealed class EngineServices
         return made;
     }
 
+    /// <summary>Disposes the systems this runtime owns; the platform belongs to its host.</summary>
+    internal void DisposeAll()
+    {
+        foreach (var service in _services.Values.Distinct().ToArray())
+        {
+            if (service is IDisposable disposable and not Hosting.IPlatform)
+            {
+                try
+                {
+                    disposable.Dispose();
+                }
+                catch (Exception e)
+                {
+                    Log.Error(e, $"Disposing {service.GetType().Name}");
+                }
+            }
+        }
+
+        _services.Clear();
+    }
+
     /// <summary>The live set of components of one kind that register themselves while enabled.</summary>
     public ActiveSet<T> ActiveSet<T>() where T : Component => GetOrAdd(() => new ActiveSet<T>());
 }

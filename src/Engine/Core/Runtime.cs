@@ -197,6 +197,7 @@ public sealed class Runtime : IDisposable
             return;
         Scenes.UnloadAll();
         ProjectContainer.Dispose();
+        Services.DisposeAll();
         IsDisposed = true;
         if (ReferenceEquals(_current, this))
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantrel.Engine.Physics;
 using Vantrel.Engine.UI;
 
 namespace Vantrel.Engine.Rendering;
@@ -104,8 +105,10 @@ public static class RenderFrameBuilder
     {
         switch (renderer)
         {
-            case MeshRenderer { Mesh: { } mesh, Material: { } material } meshRenderer:
-                var bounds = meshRenderer.WorldBounds;
+            case MeshRenderer { Mesh: { } mesh, Material: { } material }:
+                // Things riding on physics bodies are drawn at the body's blended pose between steps.
+                var world = PhysicsInterpolation.DrawMatrix(renderer.Transform);
+                var bounds = mesh.Bounds.Transform(world);
                 if (cull && camera is not null && !camera.CanSee(bounds.Center, bounds.Radius))
                 {
                     frame.Culled++;
@@ -116,7 +119,7 @@ public static class RenderFrameBuilder
                 {
                     Mesh = mesh,
                     Material = material,
-                    World = renderer.Transform.LocalToWorldMatrix,
+                    World = world,
                     Tint = renderer.Tint,
                     Depth = DepthOf(frame.Camera, bounds.Center),
                     Source = renderer,
