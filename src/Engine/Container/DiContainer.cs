@@ -216,7 +216,10 @@ public sealed class DiContainer : IDisposable
         return constructor.Invoke(values);
     }
 
-    /// <summary>Calls every method named Init on the target (base class first), with arguments from the container.</summary>
+    /// <summary>
+    /// Calls every method named Init on the target (base class first), with arguments from the container;
+    /// an Init marked <see cref="NotInjectedAttribute"/> is left to the game.
+    /// </summary>
     public void Inject(object target, params object[] arguments)
     {
         foreach (var method in InitMethods(target.GetType()))
@@ -264,6 +267,21 @@ public sealed class DiContainer : IDisposable
 
     public T InstantiateTemplate<T>(Template template, Transform? parent = null) where T : class =>
         InstantiateTemplate(template, parent).GetComponent<T>()
+        ?? throw new ContainerException($"Template '{template.Name}' has no {typeof(T).Name} on its root.");
+
+    /// <summary>Builds a template with its root placed at a world pose before anything of it wakes, then injects and wakes it.</summary>
+    public SceneObject InstantiateTemplate(Template template, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation,
+        Transform? parent = null) =>
+        InstantiateTemplate(p =>
+        {
+            var root = template.Build(p);
+            root.Transform.SetPositionAndRotation(position, rotation);
+            return root;
+        }, parent);
+
+    public T InstantiateTemplate<T>(Template template, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation,
+        Transform? parent = null) where T : class =>
+        InstantiateTemplate(template, position, rotation, parent).GetComponent<T>()
         ?? throw new ContainerException($"Template '{template.Name}' has no {typeof(T).Name} on its root.");
 
     private object Argument(Type type, object[] arguments, Type owner, string where)
@@ -338,7 +356,7 @@ public sealed class DiContainer : IDisposable
         for (var c = t; c is not null && c != typeof(object); c = c.BaseType)
             chain.Insert(0, c);
         return chain.SelectMany(c => c.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            .Where(m => m.Name == "Init" && !m.IsAbstract && m.GetBaseDefinition() == m)
+            .Where(m => m.Name == "Init" && !m.IsAbstract && m.GetBaseDefinition() == m && !m.IsDefined(typeof(NotInjectedAttribute), true))
             .Select(m => ResolveOverride(t, m))
             .ToArray();
     });

@@ -21,3 +21,10 @@ public interface IFixedTickable
 {
     void FixedTick();
 }
+
+/// <summary>
+/// Marks a method named Init that game code calls itself with values (a maximum, a tuning set), so the
+/// container does not take it for an injection method.
+/// </summary>
+[AttributeUsage(AttributeTargets.Method, Inherited = true)]
+public sealed class NotInjectedAttribute : Attribute;

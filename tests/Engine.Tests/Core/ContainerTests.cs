@@ -206,6 +206,61 @@ public class ContainerTests
         }
     }
 
+    private sealed class Tuned : Component
+    {
+        public IAlpha? Alpha { get; private set; }
+
+        public int Maximum { get; private set; } = -1;
+
+        public void Init(IAlpha alpha) => Alpha = alpha;
+
+        [NotInjected]
+        public void Init(int maximum) => Maximum = maximum;
+    }
+
+    [Fact]
+    public void An_init_marked_not_injected_is_left_for_the_game_to_call()
+    {
+        var (host, _) = Make(c => c.BindInterfacesTo<Alpha>().AsSingle());
+        using (host)
+        {
+            var tuned = host.Runtime.ProjectContainer.InstantiateTemplate<Tuned>(parent =>
+            {
+                var obj = new SceneObject("tuned", parent: parent);
+                obj.AddComponent<Tuned>();
+                return obj;
+            });
+            Assert.NotNull(tuned.Alpha);
+            Assert.Equal(-1, tuned.Maximum);
+        }
+    }
+
+    private sealed class PoseAtAwake : Component
+    {
+        public System.Numerics.Vector3 Seen { get; private set; }
+
+        protected override void Awake() => Seen = Transform.Position;
+    }
+
+    [Fact]
+    public void A_template_placed_at_a_pose_is_there_before_it_wakes()
+    {
+        var (host, _) = Make(_ => { });
+        using (host)
+        {
+            var template = new Template("placed", parent =>
+            {
+                var obj = new SceneObject("placed", parent: parent);
+                new SceneObject("child", parent: obj.Transform).AddComponent<PoseAtAwake>();
+                return obj;
+            });
+            var at = new System.Numerics.Vector3(3, 1, -2);
+            var root = host.Runtime.ProjectContainer.InstantiateTemplate(template, at, Rotations.Euler(0, 90, 0));
+            Assert.Equal(at, root.Transform.Find("child")!.SceneObject.GetComponent<PoseAtAwake>()!.Seen);
+            Assert.Null(root.Transform.Parent);
+        }
+    }
+
     [Fact]
     public void A_scene_scope_sees_project_services_and_is_disposed_with_its_scene()
     {

@@ -1,4 +1,5 @@
 using Vantrel.Engine;
+using Vantrel.Engine.Container;
 using Vantrel.Engine.Tasks;
 
 namespace Vantrel.Game.Gameplay.Entities;
@@ -29,6 +30,7 @@ public sealed class Health : Component
 
     public int MaxHealth => _maxHealth;
 
+    [NotInjected]
     public void Init(int maxHealth)
     {
         _maxHealth = maxHealth;

@@ -7,9 +7,11 @@ namespace Vantrel.Game.Infrastructure.Extensions;
 /// <summary>Aim spread, random picks and shuffling, and the static face of the component registry.</summary>
 public static class Extensions
 {
+    // One per game thread, as the runtime is: worlds that run side by side (tests) keep their own.
+    [ThreadStatic]
     private static CachedComponentsContainer? _cachedComponentsContainer;
 
-    /// <summary>Sets the process-wide component registry; done once by the project installer.</summary>
+    /// <summary>Sets the component registry of this game thread; done once by the project installer.</summary>
     public static void Init(CachedComponentsContainer cachedComponentsContainer) => _cachedComponentsContainer = cachedComponentsContainer;
 
     private static CachedComponentsContainer Registry =>
