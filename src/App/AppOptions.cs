@@ -15,6 +15,8 @@ public sealed record AppOptions
           --content-dir PATH  folder of the game content (default: the one next to the game)
           --scene NAME        start on a named scene (see --list-scenes)
           --list-scenes       print the scene names and quit
+          --role ROLE         the role to play a match scene in: running or catching
+          --view VIEW         the view a match scene starts in: first or third (kept in the profile)
           --bench-draw        time the drawing of 40 animated characters and quit
           --physics-debug     draw colliders and the nav mesh (starts on the physics test map)
           --help              show this text
@@ -39,6 +41,12 @@ public sealed record AppOptions
     public bool ListScenes { get; init; }
 
     public bool BenchDraw { get; init; }
+
+    /// <summary>"running" or "catching" when the command line names a role.</summary>
+    public string? Role { get; init; }
+
+    /// <summary>"first" or "third" when the command line names a view.</summary>
+    public string? View { get; init; }
     public bool PhysicsDebug { get; init; }
 
     /// <summary>Parses the arguments; on failure returns null and the reason.</summary>
@@ -67,6 +75,16 @@ public sealed record AppOptions
                     if (!TryText(args, ref i, out var scene))
                         return Fail("--scene needs a scene name", out error);
                     options = options with { Scene = scene };
+                    break;
+                case "--role":
+                    if (!TryText(args, ref i, out var role) || role is not ("running" or "catching"))
+                        return Fail("--role needs running or catching", out error);
+                    options = options with { Role = role };
+                    break;
+                case "--view":
+                    if (!TryText(args, ref i, out var view) || view is not ("first" or "third"))
+                        return Fail("--view needs first or third", out error);
+                    options = options with { View = view };
                     break;
                 case "--help" or "-h":
                     options = options with { Help = true };
