@@ -83,8 +83,6 @@ public class RunningPlayer : Component
 
     protected override void Awake()
     {
-        _jumpLimiters.Clear();
-        SceneObject.Scene.GetComponents(_jumpLimiters);
         RunningCharacter.Health.OnDead += OnDead;
         if (_inputService is not null)
             _inputService.OnJump += TryToJump;
@@ -92,6 +90,13 @@ public class RunningPlayer : Component
         _catchingBotData = _botsProvider?.GetCurrentBotData<CatchingBotData>();
         if (_catchingBotData is not null)
             RunningCharacter.SetMaxFollowers(_catchingBotData.FollowersMax);
+    }
+
+    // Gathered at the first frame: while the body wakes, the objects below it are not awake yet.
+    protected override void Start()
+    {
+        _jumpLimiters.Clear();
+        SceneObject.Scene.GetComponents(_jumpLimiters);
     }
 
     private void OnDead()

@@ -104,12 +104,18 @@ public class Breath : Component
     }
 }
 
-/// <summary>Lifts its body while the player is in water.</summary>
+/// <summary>
+/// Lifts its body while the player is in water. The water also brakes the body's rise and fall, so it comes
+/// to rest at the surface instead of swinging from the bottom into the air and back.
+/// </summary>
 public class ArchimedesForce : Component
 {
     private ZoneController? _zoneController;
 
     public float Force { get; set; } = 40f;
+
+    /// <summary>Vertical speed the water takes away, per second.</summary>
+    public float WaterDrag { get; set; } = 3f;
 
     public Rigidbody MyRigidbody { get; set; } = null!;
 
@@ -117,7 +123,9 @@ public class ArchimedesForce : Component
 
     protected override void FixedUpdate()
     {
-        if (_zoneController is not null && _zoneController.GetPlayerInArea(ZoneType.Water))
-            MyRigidbody.AddForce(Vectors.Up * Force, ForceMode.Acceleration);
+        if (_zoneController is null || !_zoneController.GetPlayerInArea(ZoneType.Water))
+            return;
+        var rise = MyRigidbody.Velocity.Y;
+        MyRigidbody.AddForce(Vectors.Up * (Force - rise * WaterDrag), ForceMode.Acceleration);
     }
 }
