@@ -8,6 +8,7 @@ using Vantrel.Game.Gameplay.Entities;
 using Vantrel.Game.Gameplay.Input;
 using Vantrel.Game.Gameplay.Players;
 using Vantrel.Game.Gameplay.Profile;
+using Vantrel.Game.UI.Match;
 
 namespace Vantrel.Game.Tests.Player;
 
@@ -15,11 +16,20 @@ public class CameraAndInputTests
 {
     private static Transform View(MatchWorld world) => world.Player.Camera.Transform;
 
-    /// <summary>Moves the locked mouse by so many pixels over one frame.</summary>
+    private const int FINGER = 7;
+    private static readonly Vector2 _screenCentre = new(640, 360);
+
+    /// <summary>Drags a finger on the look area by so many pixels over one frame (it is put down first when it is not yet).</summary>
     private static void Look(MatchWorld world, float dx, float dy)
     {
-        world.InputSystem.CursorLocked = true;
-        world.Input.MoveMouse(world.Input.MousePosition + new Vector2(dx, dy));
+        if (!world.InputSystem.TryGetTouch(FINGER, out var touch))
+        {
+            world.Input.TouchDown(FINGER, _screenCentre);
+            world.Host.RunFrames(1);
+            world.InputSystem.TryGetTouch(FINGER, out touch);
+        }
+
+        world.Input.TouchMove(FINGER, touch.Position + new Vector2(dx, dy));
         world.Host.RunFrames(1);
     }
 
@@ -65,6 +75,19 @@ public class CameraAndInputTests
         Look(world, 0f, -inch * 10f / InputService.SENSITIVITY);
         Look(world, 0f, 0f);
         Assert.Equal(-CameraRotation.VERTICAL_ANGLE_LIMIT + 10f, Pitch(View(world)), 0.5f);
+    }
+
+    [Fact]
+    public void The_desktop_mouse_turns_the_view_by_a_share_of_its_travel()
+    {
+        using var world = new MatchWorld(CharacterType.Running, firstSession: false);
+        world.Settle();
+        var area = (MouseLookArea)world.Controls.LookArea;
+        world.InputSystem.CursorLocked = true;
+        world.Input.MoveMouse(new Vector2(world.InputSystem.Dpi, 0f));
+        world.Host.RunFrames(2);
+        var yaw = Rotations.ToEuler(View(world).Rotation).Y;
+        Assert.Equal(InputService.SENSITIVITY * area.MouseScale, yaw, 0.5f);
     }
 
     [Fact]

@@ -165,6 +165,12 @@ internal sealed class MatchWorld : IDisposable
         var steep = Solid(context, "Steep", new Vector3(-2, 2, 20), new Vector3(6, 0.4f, 10), Layers.GROUND);
         steep.Transform.Rotation = Rotations.Euler(-82f, 0, 0);
         Solid(context, "Wall", new Vector3(0, 2, 25), new Vector3(30, 4, 1), Layers.WALLS);
+        foreach (var (center, size) in new[]
+                 {
+                     (new Vector3(-5, 3, 30.5f), new Vector3(72, 6, 1)), (new Vector3(-5, 3, -30.5f), new Vector3(72, 6, 1)),
+                     (new Vector3(30.5f, 3, 0), new Vector3(1, 6, 62)), (new Vector3(-40.5f, 3, 0), new Vector3(1, 6, 62)),
+                 })
+            Solid(context, "Bound", center, size, Layers.WALLS);
         var ladder = context.CreateObject("Ladder");
         ladder.Layer = Layers.ZONES;
         ladder.Transform.Position = new Vector3(25, 4, -20);

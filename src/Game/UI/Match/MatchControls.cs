@@ -162,7 +162,7 @@ public class MatchControls : Component
         // Below everything else, so the buttons on top take their own presses.
         var look = Ui.Image(root, new Color(1, 1, 1, 0f), null, "Look Area");
         look.RectTransform.Stretch();
-        var lookArea = look.SceneObject.AddComponent<TouchView>();
+        var lookArea = look.SceneObject.AddComponent<MouseLookArea>();
         look.SceneObject.AddComponent<CursorLockArea>();
 
         var stick = Ui.Image(root, new Color(1, 1, 1, 0.22f), sprites.Circle(128), "Joystick");
@@ -234,6 +234,23 @@ public class MatchControls : Component
         p.Fill(q => SpritePainter.Circle(q, new Vector2(48, 48), 16), new Color(0.12f, 0.43f, 0.82f));
         p.Fill(q => SpritePainter.Circle(q, new Vector2(48, 48), 7), new Color(0.05f, 0.1f, 0.25f));
     });
+}
+
+/// <summary>
+/// The look area with the desktop's mouse: a mouse counts far more pixels per inch of travel than a finger
+/// covers on a phone, so its movement is scaled down before it turns the view; real fingers pass unchanged.
+/// </summary>
+public class MouseLookArea : TouchView
+{
+    /// <summary>Share of the mouse's pixel travel that reaches the look.</summary>
+    public float MouseScale { get; set; } = 0.2f;
+
+    protected override void ProcessTouch(Touch touch)
+    {
+        if (!InputSystem.Get(SceneObject.Runtime).HasRealTouches)
+            touch = touch with { DeltaPosition = touch.DeltaPosition * MouseScale };
+        base.ProcessTouch(touch);
+    }
 }
 
 /// <summary>A press on the view catches the mouse for looking around.</summary>
