@@ -35,11 +35,11 @@ public static class PlayerSandbox
     public const string NAME = "PlayerSandbox";
     public const string HINT_KEY = "Game/Controls/Hint";
 
-    private static readonly Color _lawn = Color.FromHex("#5AA544");
-    private static readonly Color _path = Color.FromHex("#BFAE86");
-    private static readonly Color _stone = Color.FromHex("#949DAA");
-    private static readonly Color _brick = Color.FromHex("#BF5F45");
-    private static readonly Color _wood = Color.FromHex("#946534");
+    private static readonly Color _lawn = Color.FromHex("#3F8030");
+    private static readonly Color _path = Color.FromHex("#A08E68");
+    private static readonly Color _stone = Color.FromHex("#7A8390");
+    private static readonly Color _brick = Color.FromHex("#A04A36");
+    private static readonly Color _wood = Color.FromHex("#7A5128");
 
     public static void Build(SceneBuildContext context)
     {
@@ -66,13 +66,15 @@ public static class PlayerSandbox
         var wanderers = context.CreateObject("Others").AddComponent<SandboxCrowd>();
         wanderers.Waypoints = points;
         wanderers.Role = role;
-        for (var i = 0; i < 9; i++)
+        // Runners to catch, or a few catchers to run from, away from the start.
+        var count = role == CharacterType.Catching ? 9 : 4;
+        for (var i = 0; i < count; i++)
         {
             var body = role == CharacterType.Catching
                 ? PlayerTemplates.BuildRunnerBody(wanderers.Transform, nickName: true)
                 : PlayerTemplates.BuildCatcherBody(wanderers.Transform);
             body.AddComponent<Bot>();
-            body.Transform.Position = points[(i * 3 + 1) % points.Count].Position;
+            body.Transform.Position = points[(i * 2 + 5) % points.Count].Position;
         }
 
         context.Installers.Add(new SandboxProjectInstaller(role));

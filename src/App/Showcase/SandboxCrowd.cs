@@ -84,7 +84,7 @@ internal sealed class SandboxCrowd : Component
                 else if (Role == CharacterType.Running && toPlayer.Length() < 18f)
                 {
                     goal = p;
-                    speed = 6f;
+                    speed = 5.5f;
                 }
             }
 

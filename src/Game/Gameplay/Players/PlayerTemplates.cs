@@ -227,7 +227,7 @@ public static class PlayerTemplates
         glow.Transform.LocalPosition = new Vector3(0f, 0f, 0.08f);
         glow.Transform.LocalRotation = Rotations.Euler(0f, 180f, 0f);
         var glowRenderer = glow.AddComponent<SpriteRenderer>();
-        glowRenderer.Size = new Vector2(PICTURE_HEIGHT * 1.5f, PICTURE_HEIGHT * 1.5f);
+        glowRenderer.Size = new Vector2(PICTURE_HEIGHT * 1.3f, PICTURE_HEIGHT * 1.3f);
         glowRenderer.Blend = BlendMode.Additive;
         var effect = glow.AddComponent<CharacterBackgroundEffect>();
         effect.SpriteRenderer = glowRenderer;

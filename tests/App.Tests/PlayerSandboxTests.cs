@@ -1,0 +1,94 @@
+namespace Vantrel.App.Tests;
+
+public class PlayerSandboxTests
+{
+    [Theory]
+    [InlineData("running")]
+    [InlineData("catching")]
+    public void The_sandbox_plays_headless_in_either_role_without_errors(string role)
+    {
+        using var dir = new AppProcess.TempDir();
+        var result = AppProcess.Run(TimeSpan.FromMinutes(2), "--headless", "--scene", Showcase.PlayerSandbox.NAME, "--role", role,
+            "--frames", "240", "--data-dir", dir.Path);
+        Assert.True(result.ExitCode == 0, result.Output + result.Errors);
+        Assert.DoesNotContain("ERROR", result.Output);
+    }
+
+    [Fact]
+    public void A_role_or_view_the_app_does_not_know_is_refused()
+    {
+        Assert.Null(AppOptions.Parse(new[] { "--role", "hiding" }, out var error));
+        Assert.Contains("--role", error);
+        Assert.Null(AppOptions.Parse(new[] { "--view", "sideways" }, out error));
+        Assert.Contains("--view", error);
+        Assert.Equal("catching", AppOptions.Parse(new[] { "--role", "catching", "--view", "third" }, out _)!.Role);
+    }
+
+    [DisplayFact]
+    public void The_players_view_is_drawn_in_first_and_third_person()
+    {
+        using var dir = new AppProcess.TempDir();
+        var first = Shot(dir, "running", "first");
+        var third = Shot(dir, "running", "third");
+        var catcher = Shot(dir, "catching", "third");
+
+        foreach (var image in new[] { first, third, catcher })
+        {
+            Assert.True(image.DistinctColours(0, 0, image.Width, image.Height) > 300, "the view looks blank");
+            // Sky above the horizon.
+            Assert.True(SkyShare(image) > 0.6, $"only {SkyShare(image):P0} of the top is sky");
+        }
+
+        // In third person the player's own body stands in the lower middle of the view; in first person it is hidden.
+        var firstBody = BodyPixels(first);
+        var thirdBody = BodyPixels(third);
+        Assert.True(thirdBody > firstBody + 1500, $"body pixels: first person {firstBody}, third person {thirdBody}");
+        Assert.True(BodyPixels(catcher) > firstBody + 1500, "no catcher picture in front of the camera");
+    }
+
+    private static PngImage Shot(AppProcess.TempDir dir, string role, string view)
+    {
+        var path = dir.File($"{role}-{view}.png");
+        var result = AppProcess.RunInWindow(TimeSpan.FromMinutes(2), "--scene", Showcase.PlayerSandbox.NAME, "--role", role, "--view", view,
+            "--frames", "90", "--screenshot", path, "--data-dir", dir.File(role + view));
+        Assert.True(result.ExitCode == 0, result.Output + result.Errors);
+        return PngImage.Load(path);
+    }
+
+    private static double SkyShare(PngImage image)
+    {
+        var sky = 0;
+        var all = 0;
+        for (var y = image.Height / 6; y < image.Height / 4; y += 2)
+        {
+            for (var x = 0; x < image.Width; x += 4)
+            {
+                var (r, _, b, _) = image[x, y];
+                all++;
+                if (b > r + 20 && b > 150)
+                    sky++;
+            }
+        }
+
+        return sky / (double)all;
+    }
+
+    /// <summary>Pixels in the lower middle of the view that are neither lawn green nor the sandy path.</summary>
+    private static int BodyPixels(PngImage image)
+    {
+        var count = 0;
+        for (var y = (int)(image.Height * 0.55); y < (int)(image.Height * 0.88); y++)
+        {
+            for (var x = (int)(image.Width * 0.42); x < (int)(image.Width * 0.58); x++)
+            {
+                var (r, g, b, _) = image[x, y];
+                var lawn = g > r + 30 && g > b + 30;
+                var path = r > 140 && g > 120 && b is > 80 and < 190 && r - b > 30;
+                if (!lawn && !path)
+                    count++;
+            }
+        }
+
+        return count;
+    }
+}
