@@ -272,7 +272,7 @@ def sunny_park():
     m.prop("swing", [20, 0, -30])
     m.prop("slide", [32, 0, -20], yaw=-90)
     m.platform([24, 1.8, -20], [3.5, 0.2, 3.5], "#FFB12E", legs={"radius": 0.12, "to": 0, "color": "#E84A4A", "inset": 0.2})
-    m.ramp([24, 0, -25.5], [24, 1.8, -21.75], 1.6, "#3A7BD5", rails="#F4F4F0")
+    m.ramp([24, 0, -25.5], [24, 1.8, -21.75], 2.4, "#3A7BD5", rails="#F4F4F0")
     m.decal([32, 0.002, -31], [5, 5], "#F2E0A8", ring=2.5)
     m.block(29.5, 34.5, -33.5, -33.2, 0, 0.35, "#E84A4A")
     m.block(29.5, 34.5, -28.8, -28.5, 0, 0.35, "#E84A4A")
@@ -588,7 +588,7 @@ def windy_harbour():
     m.platform([-40, 4, 28], [19, 0.3, 3.5], "#A0774A", material="wood",
                legs={"radius": 0.15, "to": 0, "color": "#6A4A2E", "inset": 0.3})
     m.stairs([-48.2, 0, 20.8], [-48.2, 4, 26.3], 2.2, "#9AA3AD", material="metal", rails=DARK)
-    m.fence([-49.5, 4, 26.2], [-30.5, 4, 26.2], DARK, material="metal", height=1.0)
+    m.fence([-46.8, 4, 26.2], [-30.5, 4, 26.2], DARK, material="metal", height=1.0)
 
     # Warehouse east with a loading deck on its west side and a bridge to the containers.
     m.block(24, 44, 18, 34, 0, 7, "#5E8AA8", name="WarehouseEast")
@@ -603,8 +603,7 @@ def windy_harbour():
     # The harbour office with a flat roof to stand on.
     m.block(30, 40, 2, 10, 0, 4, "#F2E2B8", name="Office")
     m.block(29.8, 40.2, 1.8, 10.2, 4, 4.3, "#D8443A", collision="Ground")
-    m.stairs([41.5, 0, 2.5], [41.5, 4.3, 9.6], 2, "#9AA3AD", material="metal", rails=DARK)
-    m.platform([41.5, 4.3, 10.1], [2, 0.3, 1], "#9AA3AD", material="metal")
+    m.stairs([47.2, 0, 6], [40.2, 4.3, 6], 2, "#9AA3AD", material="metal")
     m.box([35, 1.2, 1.95], [1.4, 2.4, 0.1], "#5A3A2A", collision="None")
     for x in (32, 38):
         m.box([x, 2.2, 1.95], [1.6, 1.2, 0.1], "#6A9AC0", material="glass", collision="None")
@@ -639,11 +638,12 @@ def windy_harbour():
     m.start([-4, 0, -2], 0)
     m.waypoint([-4, 0, -2], [-34, 0, -30], [-4, 0, -32], [26, 0, -30], [-34, 0, -8], [26, 0, -8], [-50, 0, -8],
                [-20, 0, -1.5], [2, 0, 4], [30, 0, -1.5], [46, 0, 0], [-40, 0, 20], [-44, 4, 28], [-9, 2.6, 13],
-               [3, 2.6, 14], [-15, 5.2, 12], [-20, 0, 20], [0, 0, 30], [20, 3.5, 26], [20, 0, 10], [35, 4.3, 6],
+               [3, 2.6, 14], [-10, 0, 22], [-20, 0, 20], [0, 0, 30], [20, 3.5, 26], [20, 0, 10], [35, 4.3, 6],
                [48, 0, 12], [40, 0, 36], [-30, 0, 36], [-50, 0, 36], [14, 0, 36])
-    m.ammo_point([-51, 14.4, -40], island="Lighthouse")
+    m.ammo_point([-51, 14.4, -39], island="Lighthouse")
+    m.ammo_point([-15, 5.2, 12], island="ContainerTop")
     m.ammo_point([-40, 8.3, 19], island="WarehouseRoof")
-    m.ammo_point([-4, 0, -34])
+    m.ammo_point([-4, 0, -31])
     m.ammo_point([-9, 2.6, 12])
     m.ammo_point([20, 3.5, 30])
     m.ammo_point([47, -0.4, -6])
@@ -687,7 +687,7 @@ def old_castle():
     for (a, b, c, d) in [(x0, x1, z0, z0 + 0.5), (x0, x1, z1 - 0.5, z1), (x0, x0 + 0.5, z0, z1), (x1 - 0.5, x1, z0, z1)]:
         m.block(a, b, c, d, -13, -4, "#5A5248", material="stone")
     m.zone_box("Death", x0 + 0.5, x1 - 0.5, -13, -7, z0 + 0.5, z1 - 0.5, name="DungeonPit")
-    m.platform([-18, 0.15, -16], [9.4, 0.15, 1.1], "#8A6A44", material="wood", name="Plank")
+    m.platform([-18, 0.15, -16], [9.4, 0.15, 1.6], "#8A6A44", material="wood", name="Plank")
     for (a, b, c, d) in [(x0 - 0.6, x0 + 2.5, z0 - 0.6, z0), (x1 - 2.5, x1 + 0.6, z0 - 0.6, z0),
                          (x0 - 0.6, x1 + 0.6, z1, z1 + 0.6), (x1, x1 + 0.6, z0, z0 + 2.5), (x0 - 0.6, x0, z1 - 2.5, z1)]:
         m.block(a, b, c, d, 0, 0.8, dark, material="stone")
@@ -718,6 +718,9 @@ def old_castle():
     m.stairs([-20, 0, 26.4], [-6, 6, 26.4], 2.8, "#B8AE96", material="stone", name="NorthWallStairs")
     m.stairs([20, 0, -26.4], [6, 6, -26.4], 2.8, "#B8AE96", material="stone", name="SouthWallStairs")
     m.stairs([26.4, 0, 6], [26.4, 6, 20], 2.8, "#B8AE96", material="stone", name="EastWallStairs")
+    for (lx0, lx1, lz0, lz1) in [(-6, -2, 25, 27.8), (2, 6, -27.8, -25), (25, 27.8, 20, 24)]:
+        m.block(lx0, lx1, lz0, lz1, 5.7, 6, "#B8AE96", material="stone", collision="Ground", name="WallLanding")
+        m.block(lx0 + 0.2, lx1 - 0.2, lz0 + 0.2, lz1 - 0.2, 0, 5.7, "#A09680", material="stone")
 
     # The gate: a drawbridge over the moat and two buttresses.
     m.platform([0, 0, -34], [5.6, 0.4, 9.4], "#8A6A44", material="wood", name="Drawbridge",
@@ -911,7 +914,7 @@ def moonlight_funfair():
     for (a, b, c, d) in [(x0, x1, z0, z0 + 0.5), (x0, x1, z1 - 0.5, z1), (x0, x0 + 0.5, z0, z1), (x1 - 0.5, x1, z0, z1)]:
         m.block(a, b, c, d, -15, -4, "#2A2438")
     m.zone_box("Death", x0 + 0.5, x1 - 0.5, -15, -9, z0 + 0.5, z1 - 0.5, name="HauntedPit")
-    m.platform([-26, 0.15, -33], [1.1, 0.15, 11], "#6A5A48", material="boards", name="Plank")
+    m.platform([-26, 0.15, -33], [1.6, 0.15, 11], "#6A5A48", material="boards", name="Plank")
     m.fence([x0 - 0.5, 0, z0 - 0.5], [-27, 0, z0 - 0.5], "#5A4A6A", height=1.0)
     m.fence([-25, 0, z0 - 0.5], [x1 + 0.5, 0, z0 - 0.5], "#5A4A6A", height=1.0)
     m.fence([x0 - 0.5, 0, z1 + 0.5], [-27, 0, z1 + 0.5], "#5A4A6A", height=1.0)
@@ -959,7 +962,7 @@ def moonlight_funfair():
     m.ammo_point([-26, 0.3, -30])
     m.ammo_point([34, 0.25, -22])
     m.ammo_point([0, 0, 34])
-    m.ammo_point([-48, 0, -38])
+    m.ammo_point([-48, 0, -41])
     m.ammo_point([48, 0, 16])
     m.ammo_point([0, 0, -30])
     m.crystal([0, 0, 10])
