@@ -7,6 +7,9 @@ namespace Vantrel.Game.Utils;
 /// <summary>Stateless helpers shared across the game.</summary>
 public static class Utility
 {
+    /// <summary>The key's text in the current language.</summary>
+    public static string GetTranslationText(string key) => LocalizationPlaceholders.GetTranslationText(key);
+
     /// <summary>Waits the seconds in scaled game time, then runs the action. Not cancellable: meant for retries.</summary>
     public static async Task DelayedAction(Action? action, float seconds)
     {
