@@ -26,6 +26,8 @@ public static class GameScenes
         {
             Stage(ctx, "#8FD3FF", "#7BD66A", "Лобби · Lobby — Enter: играть / play");
             ctx.CreateObject("Flow Keys").AddComponent<FlowKeys>();
+            // Until the screens that ask for ads exist, a key asks for one.
+            ctx.CreateObject("Ads Testing Key").AddComponent<Integrations.AdsTestingKey>();
         });
         foreach (var map in content.Maps.Maps)
         {
