@@ -58,6 +58,9 @@ public sealed class ProjectContext
                 container.Inject(component);
         }
 
+        // Entries of objects that went with a scene are dropped with it, so the registry does not grow across matches.
+        var registry = container.Resolve<Infrastructure.Registries.CachedComponentsContainer>();
+        runtime.Scenes.OnSceneUnloaded += _ => registry.RemoveDestroyed();
         var flow = container.Resolve<Gameplay.GameStates.GameStateMachine>();
         flow.OnStateChanged += (current, previous) =>
             Log.Info($"Game state: {previous?.GetType().Name ?? "none"} -> {current.GetType().Name}");
