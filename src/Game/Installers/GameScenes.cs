@@ -25,6 +25,7 @@ public static class GameScenes
         scenes.Register(LOBBY, ctx =>
         {
             Stage(ctx, "#8FD3FF", "#7BD66A", "Лобби · Lobby — Enter: играть / play");
+            Props(ctx, "#FF6B6B", "#FFD447", "#4FA3F7", "#9B6CFF");
             ctx.CreateObject("Flow Keys").AddComponent<FlowKeys>();
             // Until the screens that ask for ads exist, a key asks for one.
             ctx.CreateObject("Ads Testing Key").AddComponent<Integrations.AdsTestingKey>();
@@ -37,8 +38,25 @@ public static class GameScenes
             scenes.Register(sceneName, ctx =>
             {
                 Stage(ctx, "#FFD98F", "#C9B27A", $"{sceneName} — Esc: в лобби / to the lobby");
+                Props(ctx, "#E07800", "#3FA9F5", "#4CD964", "#FF5A5F");
                 ctx.CreateObject("Flow Keys").AddComponent<FlowKeys>();
             });
+        }
+    }
+
+    // A ring of coloured blocks and balls so a bare stage still reads as a place.
+    private static void Props(SceneBuildContext ctx, params string[] colours)
+    {
+        for (var i = 0; i < 10; i++)
+        {
+            var angle = i / 10f * MathF.PI * 2f;
+            var prop = ctx.CreateObject($"Prop {i}");
+            var height = 1f + i % 3 * 0.8f;
+            prop.Transform.Position = new Vector3(MathF.Cos(angle) * 7f, height / 2f, MathF.Sin(angle) * 7f + 4f);
+            prop.Transform.LocalScale = i % 2 == 0 ? new Vector3(1.4f, height, 1.4f) : new Vector3(1.6f);
+            var renderer = prop.AddComponent<ShapeRenderer>();
+            renderer.Shape = i % 2 == 0 ? PrimitiveShape.Cube : PrimitiveShape.Sphere;
+            renderer.Color = Color.FromHex(colours[i % colours.Length]);
         }
     }
 
