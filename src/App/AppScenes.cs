@@ -3,13 +3,11 @@ using Vantrel.Engine;
 namespace Vantrel.App;
 
 /// <summary>
-/// The scenes the desktop app can start on. Engine showcases (for screenshots and checks) register here
-/// beside the game's own scenes.
+/// Showcase scenes the desktop app can start on with --scene (for screenshots and checks); the game's own
+/// scenes are registered by its project context.
 /// </summary>
 public static class AppScenes
 {
-    public static string Default => PlaceholderScene.NAME;
-
     public static void RegisterAll(Runtime runtime)
     {
         runtime.Scenes.Register(PlaceholderScene.NAME, PlaceholderScene.Build);
