@@ -172,7 +172,7 @@ def sunny_park():
     m = Map(1, "SunnyPark", "Sunny Park",
             "A city park on a summer afternoon: a pond with a wooden bridge, a fountain plaza, a hill terrace with a gazebo, hedges, a picnic lawn and a playground.",
             ([-47, -9, -47], [47, 26, 47]))
-    m.sky("#86CFF5", "#F3F7E6")
+    m.sky("#86CFF5", "#DDF1FA")
     m.light([-0.35, -1, 0.45], "#FFF1D6", 0.88, "#6E8296", "#4F5A40", 0.45)
     m.fog("Linear", "#E2F0EC", start=60, end=180)
     m.material("grass", smoothness=0.03)
@@ -232,8 +232,8 @@ def sunny_park():
 
     # The hill terrace with its gazebo, reached by stairs and a ramp.
     m.block(12, 38, 12, 38, 0, 2.8, "#B8A27A", material="stone", collision="Ground", name="Terrace")
-    m.block(12, 38, 12, 38, 2.8, 3.0, "#74C460", material="grass", collision="Ground",
-            pattern={"kind": "Checker", "color": "#6CB957", "tile": 4})
+    m.block(12, 38, 12, 38, 2.8, 3.0, "#8ED46A", material="grass", collision="Ground",
+            pattern={"kind": "Checker", "color": "#86CC62", "tile": 4})
     m.stairs([25, 0, 6], [25, 3, 12], 4, "#C9BFA8", material="stone", rails=DARK, name="TerraceStairs")
     m.ramp([4, 0, 20], [12, 3, 20], 4, "#C9BFA8", material="stone", rails=DARK, name="TerraceRamp")
     m.cyl([28, 3, 28], 5, 0.3, "#F4EEE0", material="wood", segments=12, collision="Ground", name="GazeboFloor")
@@ -333,7 +333,7 @@ def starlight_mall():
             ([-49, -6, -39], [49, 28, 39]))
     m.sky("#2E3478", "#F2A0A8")
     m.light([0.7, -0.6, 0.25], "#FFD2A8", 0.78, "#5C5E8E", "#3E3848", 0.4)
-    m.fog("ExponentialSquared", "#8A6A9A", density=0.0095)
+    m.fog("ExponentialSquared", "#8A6A9A", density=0.006)
     m.material("tile", smoothness=0.45)
     m.material("neon", emission=0.95, smoothness=0.2)
     m.volume("Ambience", saturation=1.15, contrast=1.06, vignette=0.22, vignetteColor="#1A1040", glow=0.35, glowThreshold=0.7)
@@ -350,9 +350,18 @@ def starlight_mall():
     m.block(-48, 48, -38, -26, 0, 10, wall, name="SouthBlock")
     m.block(-48, -40, -26, 26, 0, 10, side, name="WestBlock")
     m.block(40, 48, -26, 26, 0, 10, side, name="EastBlock")
-    m.block(-48.2, 48.2, -38.2, -25.8, 9.6, 10.3, "#7A6AA8")
-    m.block(-48.2, -39.8, -26, 26, 9.6, 10.3, "#7A6AA8")
-    m.block(39.8, 48.2, -26, 26, 9.6, 10.3, "#7A6AA8")
+    roof = "#4A4478"
+    m.block(-48.2, 48.2, -38.2, -25.8, 9.6, 10.3, roof)
+    m.block(-48.2, -39.8, -26, 26, 9.6, 10.3, roof)
+    m.block(39.8, 48.2, -26, 26, 9.6, 10.3, roof)
+    for x in range(-40, 44, 12):
+        m.block(x - 1.5, x + 1.5, -34, -31, 10.3, 11.5, "#B8B4C8", collision="None", name="AirUnit")
+        m.box([x + 4, 10.45, -31.5], [5, 0.3, 3], "#9ED8F0", material="glass", collision="None")
+    for z in range(-20, 24, 10):
+        m.block(-46, -43, z - 1.5, z + 1.5, 10.3, 11.5, "#B8B4C8", collision="None")
+        m.block(43, 46, z - 1.5, z + 1.5, 10.3, 11.5, "#B8B4C8", collision="None")
+    m.box([-44, 10.4, 0], [0.4, 0.2, 50], "#FF6AD5", material="neon", collision="None")
+    m.box([44, 10.4, 0], [0.4, 0.2, 50], "#6AD1FF", material="neon", collision="None")
     m.block(-48.2, 48.2, 25.8, 26.2, 4.45, 4.75, "#7A6AA8", collision="None")
     m.block(-48.2, 48.2, -26.2, -25.8, 4.45, 4.75, "#7A6AA8", collision="None")
     m.zone_box("Forbidden", -48, 48, 10.3, 16, -38, -26, name="SouthRoof")
@@ -490,7 +499,7 @@ def windy_harbour():
             ([-57, -9, -47], [57, 30, 47]))
     m.sky("#8FAAC2", "#DCE6EC")
     m.light([-0.3, -1, -0.55], "#F2F4F6", 0.8, "#6A7A8A", "#4A4E52", 0.35)
-    m.fog("Linear", "#C4D2DC", start=40, end=140)
+    m.fog("Linear", "#C4D2DC", start=70, end=230)
     m.material("concrete", smoothness=0.08)
     m.material("wood", smoothness=0.15)
     m.material("sea", opacity=0.8, smoothness=0.9, doubleSided=True, flow=0.25)
@@ -811,7 +820,7 @@ def moonlight_funfair():
             "A funfair at night under the moon: a carousel at the crossroads, a ferris wheel, stalls of lights, a bumper-car rink, a big top, a sky walk with a drop slide and a haunted pit.",
             ([-62, -17, -54], [62, 32, 54]))
     m.sky("#141A40", "#4A3A7A")
-    m.light([0.3, -1, 0.5], "#BCC8FF", 0.55, "#4A4E80", "#2A2438", 0.3)
+    m.light([0.3, -1, 0.5], "#BCC8FF", 0.62, "#5A5E95", "#2E2840", 0.3)
     m.fog("ExponentialSquared", "#2A2450", density=0.0085)
     m.material("grass", smoothness=0.03)
     m.material("boards", smoothness=0.2)
@@ -865,10 +874,15 @@ def moonlight_funfair():
     m.fence([22, 0.25, -32], [22, 0.25, -25], "#FFB12E", height=0.9, posts="#E84A4A")
     m.fence([22, 0.25, -21], [22, 0.25, -14], "#FFB12E", height=0.9, posts="#E84A4A")
     m.fence([46, 0.25, -32], [46, 0.25, -14], "#FFB12E", height=0.9, posts="#E84A4A")
-    m.platform([34, 5.5, -23], [25, 0.3, 19], "#3A2A5A", name="RinkCanopy",
-               legs={"radius": 0.2, "to": 0.25, "color": "#C9CCD2", "inset": 0.4})
-    m.box([34, 5.55, -13.45], [25, 0.4, 0.15], "#FF6AD5", material="neon", collision="None")
-    m.box([34, 5.55, -32.55], [25, 0.4, 0.15], "#6AD1FF", material="neon", collision="None")
+    # An open frame over the rink, hung with lights.
+    for (x, z) in [(22.3, -31.7), (45.7, -31.7), (22.3, -14.3), (45.7, -14.3), (34, -31.7), (34, -14.3)]:
+        m.cyl([x, 0.25, z], 0.2, 5.25, "#C9CCD2", material="metal", segments=8)
+    m.box([34, 5.6, -14.3], [23.8, 0.3, 0.3], "#FF6AD5", material="neon", collision="None")
+    m.box([34, 5.6, -31.7], [23.8, 0.3, 0.3], "#6AD1FF", material="neon", collision="None")
+    for x in (22.3, 28.15, 34, 39.85, 45.7):
+        m.box([x, 5.6, -23], [0.25, 0.25, 17.4], "#3A2A5A", material="metal", collision="None")
+    for (x, z) in [(25, -23), (31, -23), (37, -23), (43, -23), (28, -18), (40, -28)]:
+        m.sphere([x, 5.2, z], 0.25, ["#FFE27A", "#FF6AD5", "#6AD1FF"][int(x) % 3], material="neon", collision="None")
     for j, (x, z, yaw) in enumerate([(26, -28, 30), (31, -20, 200), (37, -27, 100), (41, -18, 250), (28, -17, 80), (42, -29, 10)]):
         m.prop("bumper_car", [x, 0.25, z], yaw=yaw, color=colours[j % 6])
 

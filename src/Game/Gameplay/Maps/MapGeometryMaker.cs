@@ -9,14 +9,21 @@ public static class MapGeometryMaker
 {
     public const float DECAL_LIFT = 0.02f;
 
+    /// <summary>The height between painted layers: enough for the depth buffer at the far end of a map.</summary>
+    public const float DECAL_STEP = 0.015f;
+
     public static MapGeometry Make(MapDefinition map)
     {
         var b = new MapGeometryBuilder();
+        var lifts = DecalLifts(map.Geometry);
         foreach (var shape in map.Geometry)
         {
             b.Source = shape.Describe();
             b.ResetPlacement();
-            Add(b, shape);
+            if (shape is DecalShape decal)
+                AddDecal(b, decal, lifts[decal]);
+            else
+                Add(b, shape);
         }
 
         b.ResetPlacement();
@@ -69,9 +76,6 @@ public static class MapGeometryMaker
                 break;
             case FenceShape fence:
                 AddFence(b, fence);
-                break;
-            case DecalShape decal:
-                AddDecal(b, decal);
                 break;
             case PropShape prop:
                 if (MapProps.TryGet(prop.Prop, out var kind))
@@ -334,9 +338,35 @@ public static class MapGeometryMaker
         b.BoxCollider(fence.Collision, mid + new Vector3(0, fence.Height * 0.5f, 0), new Vector3(0.2f, fence.Height, length), rotation);
     }
 
-    private static void AddDecal(MapGeometryBuilder b, DecalShape decal)
+    /// <summary>
+    /// How far each decal floats above its surface: a decal lying on earlier ones goes one step higher
+    /// than the highest of them, so painted layers never fight for the same depth.
+    /// </summary>
+    internal static Dictionary<DecalShape, float> DecalLifts(IEnumerable<MapShape> shapes)
     {
-        var p = decal.Position + new Vector3(0, DECAL_LIFT, 0);
+        var placed = new List<(DecalShape Decal, MapBounds Footprint, float Lift)>();
+        var lifts = new Dictionary<DecalShape, float>();
+        foreach (var decal in shapes.OfType<DecalShape>())
+        {
+            var half = MathF.Max(decal.Size.X, decal.Size.Y) * 0.5f;
+            var footprint = new MapBounds(decal.Position - new Vector3(half, 0.1f, half), decal.Position + new Vector3(half, 0.1f, half));
+            var lift = DECAL_LIFT;
+            foreach (var (_, other, otherLift) in placed)
+            {
+                if (other.Intersects(footprint))
+                    lift = MathF.Max(lift, otherLift + DECAL_STEP);
+            }
+
+            placed.Add((decal, footprint, lift));
+            lifts[decal] = lift;
+        }
+
+        return lifts;
+    }
+
+    private static void AddDecal(MapGeometryBuilder b, DecalShape decal, float lift)
+    {
+        var p = decal.Position + new Vector3(0, lift, 0);
         if (decal.Ring > 0f)
         {
             b.Ring(decal.Material, p, decal.Size * 0.5f, decal.Ring, decal.Color, decal.Yaw);

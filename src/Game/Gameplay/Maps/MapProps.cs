@@ -706,7 +706,7 @@ public static class MapProps
     private static void Tent(PropContext p)
     {
         p.Cylinder(V(0, 0, 0), 2.4f, 2.0f, p.Color, null, 2.4f, 12, null, p.Accent, 0.5f);
-        p.Cylinder(V(0, 2.0f, 0), 2.7f, 1.8f, p.Accent, null, 0f, 12);
+        p.Cylinder(V(0, 2.0f, 0), 2.7f, 1.8f, p.Color, null, 0f, 12, null, p.Accent, 0.45f);
         p.Box(V(0, 0.9f, 2.38f), V(1.0f, 1.8f, 0.05f), PropContext.Shade(p.Color, 0.5f));
         p.Cylinder(V(0, 3.8f, 0), 0.04f, 0.9f, _steel, "metal", null, 4);
         p.Box(V(0.3f, 4.5f, 0), V(0.6f, 0.35f, 0.02f), Color.FromHex("#FFD23F"));

@@ -71,7 +71,7 @@ public static class MapSceneBuilder
 
         watch.Restart();
         var nav = root.AddComponent<MapNavigation>();
-        nav.Mesh = NavMeshBuilder.Build(NavInput(map, geometry), NavSettings);
+        nav.Mesh = MapNavMeshes.Get(map, geometry);
         scene.Navigation = nav;
         var navMs = watch.Elapsed.TotalMilliseconds;
 
