@@ -8,7 +8,7 @@ namespace Vantrel.App;
 /// </summary>
 public static class AppScenes
 {
-    public static void RegisterAll(Runtime runtime)
+    public static void RegisterAll(Runtime runtime, string? contentDir = null)
     {
         runtime.Scenes.Register(PlaceholderScene.NAME, PlaceholderScene.Build);
         runtime.Scenes.Register(Showcase.RenderShowcase.NAME, Showcase.RenderShowcase.Build);
@@ -18,5 +18,6 @@ public static class AppScenes
         runtime.Scenes.Register(Showcase.UiShowcaseScene.NAME, Showcase.UiShowcaseScene.Build);
         runtime.Scenes.Register(Showcase.AdsShowcaseScene.NAME, Showcase.AdsShowcaseScene.Build);
         runtime.Scenes.Register(Vantrel.Engine.Physics.PhysicsDebugScene.NAME, Vantrel.Engine.Physics.PhysicsDebugScene.Build);
+        Showcase.MapPreviewScene.RegisterAll(runtime, contentDir ?? Path.Combine(AppContext.BaseDirectory, "content"));
     }
 }

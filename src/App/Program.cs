@@ -82,10 +82,12 @@ public static class Program
                 (platform as RaylibPlatform)?.AddService<Vantrel.Engine.Physics.IDebugLines3D>(new RaylibDebugLines());
             }
 
-            AppScenes.RegisterAll(runtime);
+            AppScenes.RegisterAll(runtime, contentDir);
             var showcase = options.BenchDraw
                 ? Showcase.DrawBench.NAME
                 : options.Scene ?? (options.PhysicsDebug ? Vantrel.Engine.Physics.PhysicsDebugScene.NAME : null);
+            if (options.PreviewMap is { } previewMap)
+                showcase = Showcase.MapPreviewScene.NameFor(previewMap);
             if (options.BenchDraw && platform is RaylibPlatform)
                 RaylibFrameRate.Uncap();
             if (showcase is null)

@@ -4,12 +4,14 @@ using Vantrel.Engine.Input;
 using Vantrel.Engine.Rendering;
 using Vantrel.Game.Data.Loading;
 using Vantrel.Game.Gameplay.GameStates;
+using Vantrel.Game.Gameplay.Maps;
 
 namespace Vantrel.Game.Installers;
 
 /// <summary>
 /// The game's scenes by name: the bootstrap scene, the lobby, the empty scene a reload passes through, and
-/// one scene per map record. The lobby and the maps are still bare stages; the flow between them is real.
+/// one scene per map record: the map built from its file (a bare stage for a record without one). The lobby
+/// is still a bare stage; the flow between them is real.
 /// </summary>
 public static class GameScenes
 {
@@ -30,11 +32,27 @@ public static class GameScenes
             // Until the screens that ask for ads exist, a key asks for one.
             ctx.CreateObject("Ads Testing Key").AddComponent<Integrations.AdsTestingKey>();
         });
+        var mapFolder = Path.Combine(content.Folder, MapLibrary.FOLDER);
+        var maps = Directory.Exists(mapFolder) ? MapLibrary.LoadFolder(mapFolder) : null;
+        if (maps is not null)
+            _ = MapNavMeshes.BakeInBackground(maps.Maps);
         foreach (var map in content.Maps.Maps)
         {
             if (scenes.IsRegistered(map.SceneName))
                 continue;
             var sceneName = map.SceneName;
+            if (maps?.BySceneName(sceneName) is { } definition)
+            {
+                // The built map; until the player's camera exists the match looks at it from above.
+                scenes.Register(sceneName, ctx =>
+                {
+                    MapSceneBuilder.Build(ctx, definition);
+                    MapOrbitCamera.Add(ctx, definition);
+                    ctx.CreateObject("Flow Keys").AddComponent<FlowKeys>();
+                });
+                continue;
+            }
+
             scenes.Register(sceneName, ctx =>
             {
                 Stage(ctx, "#FFD98F", "#C9B27A", $"{sceneName} — Esc: в лобби / to the lobby");
