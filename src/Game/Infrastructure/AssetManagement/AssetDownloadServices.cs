@@ -144,15 +144,14 @@ internal static class DownloadProgress
     }
 }
 
-/// <summary>Updates every catalogue and downloads the content of all their locations. Nothing in the game uses it.</summary>
-public sealed class AssetDownloadService : IAssetDownloadService
+/// <summary>What both download services share: the reporter, the content system and the measured size.</summary>
+public abstract class DownloadServiceBase : IAssetDownloadService
 {
-    private readonly IAssetDownloadReporter _downloadReporter;
-    private readonly IContentCatalogs _catalogs;
-    private IReadOnlyList<ResourceLocator>? _catalogsLocators;
-    private long _downloadSize;
+    protected readonly IAssetDownloadReporter _downloadReporter;
+    protected readonly IContentCatalogs _catalogs;
+    protected long _downloadSize;
 
-    public AssetDownloadService(IAssetDownloadReporter downloadReporter, IContentCatalogs catalogs)
+    protected DownloadServiceBase(IAssetDownloadReporter downloadReporter, IContentCatalogs catalogs)
     {
         _downloadReporter = downloadReporter;
         _catalogs = catalogs;
@@ -162,7 +161,31 @@ public sealed class AssetDownloadService : IAssetDownloadService
 
     public float GetDownloadSizeMb() => SizeToMb(_downloadSize);
 
-    public async Task InitializeDownloadDataAsync()
+    public abstract Task InitializeDownloadDataAsync();
+
+    public abstract Task UpdateContentAsync();
+
+    /// <summary>Follows a download to its end; a failure on the way is logged and the task ends normally.</summary>
+    protected async Task Download(Func<IDownloadHandle> start)
+    {
+        try
+        {
+            await DownloadProgress.Follow(start(), _downloadReporter);
+        }
+        catch (Exception e)
+        {
+            Log.Error(e, "Updating content");
+        }
+    }
+}
+
+/// <summary>Updates every catalogue and downloads the content of all their locations. Nothing in the game uses it.</summary>
+public sealed class AssetDownloadService(IAssetDownloadReporter downloadReporter, IContentCatalogs catalogs)
+    : DownloadServiceBase(downloadReporter, catalogs)
+{
+    private IReadOnlyList<ResourceLocator>? _catalogsLocators;
+
+    public override async Task InitializeDownloadDataAsync()
     {
         await _catalogs.InitializeAsync();
         await UpdateCatalogsAsync();
@@ -185,7 +208,7 @@ public sealed class AssetDownloadService : IAssetDownloadService
             _downloadSize = await _catalogs.GetDownloadSizeAsync(locations);
     }
 
-    public async Task UpdateContentAsync()
+    public override async Task UpdateContentAsync()
     {
         try
         {
@@ -194,7 +217,7 @@ public sealed class AssetDownloadService : IAssetDownloadService
             var locations = RefreshResourceLocations(_catalogsLocators!);
             if (locations.IsNullOrEmpty())
                 return;
-            await DownloadProgress.Follow(_catalogs.DownloadDependencies(locations), _downloadReporter);
+            await Download(() => _catalogs.DownloadDependencies(locations));
         }
         catch (Exception e)
         {
@@ -204,25 +227,12 @@ public sealed class AssetDownloadService : IAssetDownloadService
 }
 
 /// <summary>Downloads the content labelled "remote". Nothing in the game uses it.</summary>
-public sealed class LabeledAssetDownloadService : IAssetDownloadService
+public sealed class LabeledAssetDownloadService(IAssetDownloadReporter downloadReporter, IContentCatalogs catalogs)
+    : DownloadServiceBase(downloadReporter, catalogs)
 {
     public const string REMOTE_LABEL = "remote";
 
-    private readonly IAssetDownloadReporter _downloadReporter;
-    private readonly IContentCatalogs _catalogs;
-    private long _downloadSize;
-
-    public LabeledAssetDownloadService(IAssetDownloadReporter downloadReporter, IContentCatalogs catalogs)
-    {
-        _downloadReporter = downloadReporter;
-        _catalogs = catalogs;
-    }
-
-    public static float SizeToMb(long size) => DownloadProgress.SizeToMb(size);
-
-    public float GetDownloadSizeMb() => SizeToMb(_downloadSize);
-
-    public async Task InitializeDownloadDataAsync()
+    public override async Task InitializeDownloadDataAsync()
     {
         await _catalogs.InitializeAsync();
         var updates = await _catalogs.CheckForCatalogUpdatesAsync();
@@ -231,15 +241,5 @@ public sealed class LabeledAssetDownloadService : IAssetDownloadService
         _downloadSize = await _catalogs.GetDownloadSizeAsync(REMOTE_LABEL);
     }
 
-    public async Task UpdateContentAsync()
-    {
-        try
-        {
-            await DownloadProgress.Follow(_catalogs.DownloadDependencies(REMOTE_LABEL), _downloadReporter);
-        }
-        catch (Exception e)
-        {
-            Log.Error(e, "Updating content");
-        }
-    }
+    public override Task UpdateContentAsync() => Download(() => _catalogs.DownloadDependencies(REMOTE_LABEL));
 }
