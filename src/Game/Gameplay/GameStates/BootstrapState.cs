@@ -48,5 +48,8 @@ public sealed class BootstrapState : GameState, IEnterableState
         AppEvents.SendLanguageOnLoad();
     }
 
+    /// <summary>Whether the transition to lobby loading would fire now.</summary>
+    internal bool IsReadyForLobby => LobbyLoadStateCondition();
+
     private bool LobbyLoadStateCondition() => _loadingTask is null || _loadingTask.GetState() != TaskState.Pending;
 }

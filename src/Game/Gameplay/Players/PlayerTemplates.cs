@@ -27,6 +27,9 @@ public static class PlayerTemplates
     public const float CATCHER_EYE_HEIGHT = 1.7f;
     public const float PICTURE_HEIGHT = 2.1f;
 
+    // Every body built here registers its parts for lookups from its colliders.
+    static PlayerTemplates() => MatchRootTypes.Register();
+
     public static Template Player() => new(PLAYER, BuildPlayer);
 
     public static SceneObject BuildPlayer(Transform? parent)

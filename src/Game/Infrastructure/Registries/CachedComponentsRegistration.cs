@@ -1,74 +1,58 @@
 using Vantrel.Engine;
 using Vantrel.Engine.Physics;
-using Vantrel.Game.Gameplay.Catching;
 using Vantrel.Game.Gameplay.Entities;
-using Vantrel.Game.Gameplay.Movement;
-using Vantrel.Game.Gameplay.Players;
-using Vantrel.Game.Gameplay.Weapons;
+using Vantrel.Game.Utils;
 
 namespace Vantrel.Game.Infrastructure.Registries;
 
 /// <summary>
-/// On an entity root: when the root is injected it records the root's parts in the component registry for
-/// the root and for its child colliders on the root's layer (or the additional layers), then goes.
+/// On an entity root: when injected, registers the root's components of the fixed root types for the root and
+/// for its child colliders on the root's layer (or the additional layers), then removes itself.
 /// </summary>
 public sealed class CachedComponentsRegistration : Component
 {
-    // The entity parts that hits, catches, pickups and zones look up, in registration order.
-    private static readonly Action<CachedComponentsContainer, SceneObject, IReadOnlyList<Collider>, int>[] _registrars =
-    {
-        Register<Health>,
-        Register<CatchingPlayer>,
-        Register<ColliderObserver>,
-        Register<ISoundControl>,
-        Register<PlayerCatchingSound>,
-        Register<IKillEvent>,
-        Register<NickName>,
-        Register<CatchingAttacker>,
-        Register<CatchingAfterKillHealer>,
-    };
+    /// <summary>
+    /// The root types in registration order. Match code that defines further root types (catching player,
+    /// collider observer, sound control, nickname…) appends them at start-up, keeping this order.
+    /// </summary>
+    public static readonly List<Type> RootComponentTypes = new() { typeof(Health) };
 
     private readonly List<Collider> _childrenCols = new();
 
-    /// <summary>Layers whose child colliders count besides the root's own layer.</summary>
     public int AdditionalLayers { get; set; }
 
     public void Init(CachedComponentsContainer cachedComponentsContainer)
     {
-        _childrenCols.Clear();
-        Collect(SceneObject, _childrenCols);
-        foreach (var register in _registrars)
-            register(cachedComponentsContainer, SceneObject, _childrenCols, AdditionalLayers);
+        SceneObject.GetComponentsInChildren(_childrenCols);
+        var rootLayer = SceneObject.Layer;
+        foreach (var type in RootComponentTypes)
+        {
+            var component = FirstOnRoot(type);
+            if (component is null)
+                continue;
+            cachedComponentsContainer.RegisterComponentForGameObject(type, SceneObject, component);
+            foreach (var collider in _childrenCols)
+            {
+                var owner = collider.SceneObject;
+                if (ReferenceEquals(owner, SceneObject))
+                    continue;
+                var onLayer = owner.Layer == rootLayer || Utility.IsLayerSet(AdditionalLayers, owner.Layer);
+                if (onLayer && cachedComponentsContainer.GetComponentForGameObject(type, owner) is null)
+                    cachedComponentsContainer.RegisterComponentForGameObject(type, owner, component);
+            }
+        }
+
         Destroy(this);
     }
 
-    // The root's colliders and those of its descendants that are switched on (the root itself may still sleep).
-    private static void Collect(SceneObject obj, List<Collider> into)
+    private object? FirstOnRoot(Type type)
     {
-        obj.GetComponents(into);
-        foreach (var child in obj.Transform.Children)
+        foreach (var component in SceneObject.Components)
         {
-            if (child.SceneObject.ActiveSelf)
-                Collect(child.SceneObject, into);
+            if (type.IsInstanceOfType(component) && !component.IsDestroyed)
+                return component;
         }
-    }
 
-    private static void Register<T>(CachedComponentsContainer registry, SceneObject root, IReadOnlyList<Collider> colliders, int additionalLayers)
-        where T : class
-    {
-        var component = root.GetComponent<T>();
-        if (component is null)
-            return;
-        registry.RegisterComponentForGameObject(root, component);
-        foreach (var collider in colliders)
-        {
-            var obj = collider.SceneObject;
-            if (ReferenceEquals(obj, root))
-                continue;
-            if (obj.Layer != root.Layer && !Layers.Contains(additionalLayers, obj.Layer))
-                continue;
-            if (registry.GetComponentForGameObject<T>(obj) is null)
-                registry.RegisterComponentForGameObject(obj, component);
-        }
+        return null;
     }
 }
