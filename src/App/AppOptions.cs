@@ -20,6 +20,7 @@ public sealed record AppOptions
           --bench-draw        time the drawing of 40 animated characters and quit
           --physics-debug     draw colliders and the nav mesh (starts on the physics test map)
           --preview-map N     show map N (1-6) from a camera circling it
+          --match N           go from the lobby straight into a match on map N (with --role and --view)
           --help              show this text
         """;
 
@@ -52,6 +53,9 @@ public sealed record AppOptions
 
     /// <summary>The id of a map to show from an orbiting camera.</summary>
     public int? PreviewMap { get; init; }
+
+    /// <summary>The map a match starts on straight from the lobby.</summary>
+    public int? Match { get; init; }
 
     /// <summary>Parses the arguments; on failure returns null and the reason.</summary>
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -112,6 +116,11 @@ public sealed record AppOptions
                     if (!TryText(args, ref i, out var dir))
                         return Fail("--data-dir needs a folder path", out error);
                     options = options with { DataDir = dir };
+                    break;
+                case "--match":
+                    if (!TryInt(args, ref i, out var match) || match <= 0)
+                        return Fail("--match needs a map id (a positive whole number)", out error);
+                    options = options with { Match = match };
                     break;
                 case "--preview-map":
                     if (!TryInt(args, ref i, out var previewMap) || previewMap <= 0)

@@ -39,6 +39,33 @@ public static class Program
         return Run(options);
     }
 
+    /// <summary>Chooses the map, role and view in the profile and enters the match as soon as the lobby is up.</summary>
+    private static void StraightIntoMatch(Runtime runtime, int mapId, string? role, string? view)
+    {
+        var container = runtime.ProjectContainer;
+        if (container.Resolve<Vantrel.Game.Data.IMapProvider>().Maps.All(m => m.Id != mapId))
+        {
+            Log.Error($"No map has the id {mapId}; the game stays in the lobby.");
+            return;
+        }
+
+        var map = container.Resolve<Vantrel.Game.Gameplay.Profile.IPlayerProfile>().PlayerMap;
+        map.SetMapId(mapId);
+        if (role is not null)
+            map.SetCharacterType(role == "catching" ? Vantrel.Game.Data.CharacterType.Catching : Vantrel.Game.Data.CharacterType.Running);
+        if (view is not null)
+            map.SetThirdPersonMode(view == "third");
+        var flow = container.Resolve<Vantrel.Game.Gameplay.GameStates.GameStateMachine>();
+        var entered = false;
+        flow.OnStateChanged += (current, _) =>
+        {
+            if (entered || current is not Vantrel.Game.Gameplay.GameStates.LobbyState)
+                return;
+            entered = true;
+            MainLoop.Post(runtime, flow.Enter<Vantrel.Game.Gameplay.GameStates.GameLoadState>);
+        };
+    }
+
     private static int Run(AppOptions options)
     {
         var dataDir = options.ResolveDataDir();
@@ -96,6 +123,8 @@ public static class Program
                 var outside = SimulatedOutsideServices.Create(runtime, dataDir, appSettings.Values);
                 outside.ActivateAnalytics();
                 ProjectContext.Start(runtime, content, dataDir, outside);
+                if (options.Match is { } match)
+                    StraightIntoMatch(runtime, match, options.Role, options.View);
             }
             else
             {

@@ -61,21 +61,9 @@ public static class PlayerSandbox
         var controls = MatchControls.Build(context.Scene, hint);
         controls.Controls.LeaveWithoutFlow = () => runtime.Scenes.LoadScene(NAME);
 
-        var requested = RequestedRole();
-        var role = requested ?? CharacterType.Running;
-        var wanderers = context.CreateObject("Others").AddComponent<SandboxCrowd>();
-        wanderers.Waypoints = points;
-        wanderers.Role = role;
+        var role = RequestedRole() ?? CharacterType.Running;
         // Runners to catch, or a few catchers to run from, away from the start.
-        var count = role == CharacterType.Catching ? 9 : 4;
-        for (var i = 0; i < count; i++)
-        {
-            var body = role == CharacterType.Catching
-                ? PlayerTemplates.BuildRunnerBody(wanderers.Transform, nickName: true)
-                : PlayerTemplates.BuildCatcherBody(wanderers.Transform);
-            body.AddComponent<Bot>();
-            body.Transform.Position = points[(i * 2 + 5) % points.Count].Position;
-        }
+        StandInCrowd.Add(context, role, points, start.Position, role == CharacterType.Catching ? 9 : 4);
 
         context.Installers.Add(new SandboxProjectInstaller(role));
         context.Installers.Add(new GameSceneInstaller(factory));

@@ -4,7 +4,9 @@ using Vantrel.Engine.Input;
 using Vantrel.Engine.Rendering;
 using Vantrel.Game.Data.Loading;
 using Vantrel.Game.Gameplay.GameStates;
+using Vantrel.Game.Data;
 using Vantrel.Game.Gameplay.Maps;
+using Vantrel.Game.Gameplay.Profile;
 
 namespace Vantrel.Game.Installers;
 
@@ -28,7 +30,10 @@ public static class GameScenes
         {
             Stage(ctx, "#8FD3FF", "#7BD66A", "Лобби · Lobby — Enter: играть / play");
             Props(ctx, "#FF6B6B", "#FFD447", "#4FA3F7", "#9B6CFF");
-            ctx.CreateObject("Flow Keys").AddComponent<FlowKeys>();
+            var choice = ctx.CreateObject("Match Choice").AddComponent<ScreenLabel>();
+            choice.TopLeft = new Vector2(40, 90);
+            choice.Size = 30;
+            ctx.CreateObject("Flow Keys").AddComponent<FlowKeys>().Choice = choice;
             // Until the screens that ask for ads exist, a key asks for one.
             ctx.CreateObject("Ads Testing Key").AddComponent<Integrations.AdsTestingKey>();
         });
@@ -43,13 +48,8 @@ public static class GameScenes
             var sceneName = map.SceneName;
             if (maps?.BySceneName(sceneName) is { } definition)
             {
-                // The built map; until the player's camera exists the match looks at it from above.
-                scenes.Register(sceneName, ctx =>
-                {
-                    MapSceneBuilder.Build(ctx, definition);
-                    MapOrbitCamera.Add(ctx, definition);
-                    ctx.CreateObject("Flow Keys").AddComponent<FlowKeys>();
-                });
+                // The built map with the player on it; its controls lead back to the lobby.
+                scenes.Register(sceneName, ctx => MatchSceneSetup.Add(ctx, MapSceneBuilder.Build(ctx, definition)));
                 continue;
             }
 
@@ -104,22 +104,60 @@ public static class GameScenes
 
 /// <summary>
 /// Moves the flow from the bare lobby and map stages until their screens exist: Enter plays on the selected
-/// map, Escape in a match goes back to the lobby.
+/// map, the number keys choose the map and R the role, Escape in a match goes back to the lobby.
 /// </summary>
 public sealed class FlowKeys : Component
 {
-    private GameStateMachine? _stateMachine;
+    private static readonly Key[] _mapKeys = { Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4, Key.Alpha5, Key.Alpha6, Key.Alpha7, Key.Alpha8, Key.Alpha9 };
 
-    public void Init(GameStateMachine stateMachine) => _stateMachine = stateMachine;
+    private GameStateMachine? _stateMachine;
+    private IPlayerMap? _playerMap;
+    private IMapProvider? _maps;
+
+    /// <summary>Where the lobby shows the map and role a match would start with.</summary>
+    public ScreenLabel? Choice { get; set; }
+
+    public void Init(GameStateMachine stateMachine, IPlayerProfile profile, IMapProvider maps)
+    {
+        _stateMachine = stateMachine;
+        _playerMap = profile.PlayerMap;
+        _maps = maps;
+    }
 
     protected override void Update()
     {
         var input = SceneObject.Runtime.Services.Find<IInputBackend>();
         if (input is null || _stateMachine is null)
             return;
-        if (_stateMachine.CurrentState is LobbyState && (input.WasKeyPressed(Key.Enter) || input.WasKeyPressed(Key.Space)))
-            _stateMachine.Enter<GameLoadState>();
+        if (_stateMachine.CurrentState is LobbyState)
+        {
+            Choose(input);
+            if (input.WasKeyPressed(Key.Enter) || input.WasKeyPressed(Key.Space))
+                _stateMachine.Enter<GameLoadState>();
+        }
         else if (_stateMachine.CurrentState is GameplayState && input.WasKeyPressed(Key.Escape))
+        {
             _stateMachine.Enter<LobbyLoadState>();
+        }
+    }
+
+    private void Choose(IInputBackend input)
+    {
+        if (_playerMap is null || _maps is null)
+            return;
+        for (var i = 0; i < _mapKeys.Length && i < _maps.Maps.Count; i++)
+        {
+            if (input.WasKeyPressed(_mapKeys[i]))
+                _playerMap.SetMapId(_maps.Maps[i].Id);
+        }
+
+        if (input.WasKeyPressed(Key.R))
+            _playerMap.SetCharacterType(_playerMap.GetCharacterType() == CharacterType.Running ? CharacterType.Catching : CharacterType.Running);
+        if (Choice is not null)
+        {
+            var map = _maps.Maps.FirstOrDefault(m => m.Id == _playerMap.GetMapId());
+            var role = _playerMap.GetCharacterType() == CharacterType.Catching ? "ловец / catcher" : "бегун / runner";
+            Choice.Text = $"1–{Math.Min(_mapKeys.Length, _maps.Maps.Count)}: {map?.Name ?? "?"} · R: {role}";
+        }
     }
 }

@@ -78,6 +78,7 @@ public sealed class ProjectInstaller : Installer
         container.Bind<ISoundProvider>().FromInstance(_context.CommonGameSoundProvider).NonLazy();
         container.BindInterfacesTo<ModesDataProvider>().WithArguments(_content.Modes).AsSingle();
         container.BindInterfacesTo<WeaponsProvider>().WithArguments(_content.Weapons).AsSingle();
+        PlayerProjectBindings.Install(container, _content);
 
         container.Bind<ICharacterNames>().To<CharacterNames>().AsSingle();
         IntegrationBindings.BindAnalytics(container);

@@ -85,6 +85,8 @@ public class MatchControls : Component
             _thirdPersonCamera?.Init(_playerMap);
         player.Character.Health.OnDead += OnPlayerDead;
         TimerPanel?.SetActive(player.CharacterType == CharacterType.Catching);
+        // The catcher does not jump.
+        JumpButton?.SceneObject.SetActive(player.CharacterType == CharacterType.Running);
     }
 
     private void OnPlayerDead() => _leaveTimer = LEAVE_AFTER_DEATH;

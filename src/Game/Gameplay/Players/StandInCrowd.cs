@@ -5,14 +5,14 @@ using Vantrel.Game.Data;
 using Vantrel.Game.Gameplay.Entities;
 using Vantrel.Game.Gameplay.Players;
 
-namespace Vantrel.App.Showcase;
+namespace Vantrel.Game.Gameplay.Players;
 
 /// <summary>
-/// Stand-ins for the bots in the sandbox: the bodies under it wander between the waypoints, runners
-/// hopping away from a catching player and catchers drifting toward a running one; a caught runner
-/// comes back at a far waypoint a few seconds later.
+/// Stand-ins for the bots until they come: the bodies under it wander between the waypoints, runners
+/// running from a catching player and catchers drifting toward a running one; a caught runner comes back
+/// at the waypoint furthest from the player a few seconds later.
 /// </summary>
-internal sealed class SandboxCrowd : Component
+public sealed class StandInCrowd : Component
 {
     public const float RESPAWN_DELAY = 3f;
 
@@ -22,12 +22,33 @@ internal sealed class SandboxCrowd : Component
 
     public IReadOnlyList<Transform> Waypoints { get; set; } = Array.Empty<Transform>();
 
+    /// <summary>The player's role: runners flee a catcher, catchers follow a runner.</summary>
     public CharacterType Role { get; set; }
 
     public void Init(ICharactersProvider characters, IPlayerFactory playerFactory)
     {
         _characters = characters;
         _playerFactory = playerFactory;
+    }
+
+    /// <summary>Adds the crowd with bodies of the role the player meets, at the waypoints furthest from the start.</summary>
+    public static StandInCrowd Add(SceneBuildContext context, CharacterType role, IReadOnlyList<Transform> waypoints, Vector3 start, int count)
+    {
+        var crowd = context.CreateObject("Stand-in Crowd").AddComponent<StandInCrowd>();
+        crowd.Waypoints = waypoints;
+        crowd.Role = role;
+        var far = waypoints.OrderByDescending(w => Vector3.DistanceSquared(w.Position, start)).ToArray();
+        for (var i = 0; i < count && far.Length > 0; i++)
+        {
+            var body = role == CharacterType.Catching
+                ? PlayerTemplates.BuildRunnerBody(crowd.Transform, nickName: true)
+                : PlayerTemplates.BuildCatcherBody(crowd.Transform);
+            body.AddComponent<Bot>();
+            var angle = i * 2.4f;
+            body.Transform.Position = far[i % far.Length].Position + new Vector3(MathF.Cos(angle), 0.1f, MathF.Sin(angle)) * (i / far.Length);
+        }
+
+        return crowd;
     }
 
     protected override void Start()
