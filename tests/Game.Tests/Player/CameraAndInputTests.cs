@@ -169,6 +169,45 @@ public class CameraAndInputTests
         Assert.Equal(Vector3.Zero, anim.ShakeOffset);
     }
 
+    [ExecutionOrder(MatchLateOrder.HUD)]
+    private sealed class HudReader : Component
+    {
+        public Transform? Camera { get; set; }
+
+        public Vector3 SeenPosition { get; private set; }
+
+        public Quaternion SeenRotation { get; private set; }
+
+        protected override void LateUpdate()
+        {
+            SeenPosition = Camera!.Position;
+            SeenRotation = Camera.Rotation;
+        }
+    }
+
+    [Fact]
+    public void Within_a_frame_the_look_the_camera_rig_and_the_third_person_placement_are_done_before_the_interface_reads_the_camera()
+    {
+        using var world = new MatchWorld(CharacterType.Running, firstSession: false, thirdPerson: true);
+        world.Settle();
+        var reader = new SceneObject("Reader").AddComponent<HudReader>();
+        reader.Camera = View(world);
+        world.Input.Press(Key.W);
+        for (var i = 0; i < 20; i++)
+        {
+            Look(world, 15f, 4f);
+            Assert.Equal(View(world).Position, reader.SeenPosition);
+            Assert.Equal(0f, Rotations.Angle(View(world).Rotation, reader.SeenRotation), 3);
+        }
+
+        // The frame's look is already applied: the body faces this frame's yaw, the view differs only by the step tilt.
+        var input = world.Resolve<IInputService>();
+        var look = Rotations.ToEuler(input.RotateInput.CurrentValue).Y;
+        Assert.Equal(look, Rotations.ToEuler(world.Body.Transform.Rotation).Y, 2);
+        Assert.InRange(Mathf.DeltaAngle(look, Rotations.ToEuler(reader.SeenRotation).Y), -world.Player.CameraAnim.RunRotationRadius - 0.1f,
+            world.Player.CameraAnim.RunRotationRadius + 0.1f);
+    }
+
     [Fact]
     public void After_death_the_camera_no_longer_follows_the_look()
     {

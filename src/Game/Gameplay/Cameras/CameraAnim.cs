@@ -14,7 +14,7 @@ namespace Vantrel.Game.Gameplay.Cameras;
 /// sways and tilts the view with the steps, widens the field of view when running, adds the screen
 /// shake, and brings the player root to the body.
 /// </summary>
-[ExecutionOrder(100)]
+[ExecutionOrder(MatchLateOrder.CAMERA_ANIM)]
 public class CameraAnim : Component
 {
     public const float DEFAULT_FOV = 70f;

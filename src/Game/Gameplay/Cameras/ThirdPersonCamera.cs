@@ -12,7 +12,7 @@ namespace Vantrel.Game.Gameplay.Cameras;
 /// Switches the player's camera between first person (at a fixed spot, own body hidden) and third person
 /// (behind the body, kept out of walls, body shown), and stores the choice in the profile.
 /// </summary>
-[ExecutionOrder(200)]
+[ExecutionOrder(MatchLateOrder.THIRD_PERSON_CAMERA)]
 public class ThirdPersonCamera : Component
 {
     public const float CAST_BACK_STEP = 0.39f;

@@ -4,6 +4,7 @@ using Vantrel.Engine.Assets;
 using Vantrel.Engine.Rendering;
 using Vantrel.Engine.Tasks;
 using Vantrel.Game.Data;
+using Vantrel.Game.Gameplay.Cameras;
 using Vantrel.Game.Gameplay.Players;
 using Vantrel.Game.Infrastructure.AssetManagement;
 using Vantrel.Game.Infrastructure.Registries;
@@ -14,7 +15,7 @@ namespace Vantrel.Game.Gameplay.Entities;
 /// A catcher body: a flat picture (a material on one renderer) that always faces the way the player's
 /// camera looks, with a flip-book glow behind it.
 /// </summary>
-[ExecutionOrder(150)]
+[ExecutionOrder(MatchLateOrder.FACING_THE_VIEW)]
 public class CatchingCharacter : Character
 {
     private EntitiesContainer? _entitiesContainer;

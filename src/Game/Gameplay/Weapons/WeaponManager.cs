@@ -1,5 +1,6 @@
 using Vantrel.Engine;
 using Vantrel.Game.Data;
+using Vantrel.Game.Gameplay.Cameras;
 
 namespace Vantrel.Game.Gameplay.Weapons;
 
@@ -8,6 +9,7 @@ namespace Vantrel.Game.Gameplay.Weapons;
 /// shown, and its record. Aiming, firing and the weapon model come with the weapon itself; until then it
 /// only keeps count and reports equipping.
 /// </summary>
+[ExecutionOrder(MatchLateOrder.WEAPON)]
 public class WeaponManager : Component, IKillEvent, IAmmoStorage
 {
     private int _currentAmmo;

@@ -30,6 +30,7 @@ public sealed record MatchControlParts(
 /// catches the mouse for looking (Escape lets it go), Space jumps and V switches the view; Escape with a
 /// free mouse, or the player's death, leaves the match.
 /// </summary>
+[ExecutionOrder(MatchLateOrder.HUD)]
 public class MatchControls : Component
 {
     public const float LEAVE_AFTER_DEATH = 2.5f;
