@@ -67,7 +67,7 @@ public class CatcherTests
     [Fact]
     public void Running_into_a_wall_at_full_speed_halves_the_acceleration_and_upward_speed_is_capped()
     {
-        using var world = new MatchWorld(CharacterType.Catching);
+        using var world = new MatchWorld(CharacterType.Catching, firstSession: false);
         world.Teleport(new Vector3(0, 0.05f, 5));
         world.Settle();
         var movement = Movement(world);

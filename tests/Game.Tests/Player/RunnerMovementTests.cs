@@ -157,6 +157,22 @@ public class RunnerMovementTests
         Assert.False(grounded);
     }
 
+    [Theory]
+    [InlineData(CharacterType.Running)]
+    [InlineData(CharacterType.Catching)]
+    public void Pushing_into_a_wall_in_the_air_slides_down_it_instead_of_hanging_there(CharacterType role)
+    {
+        using var world = new MatchWorld(role, firstSession: false);
+        world.Settle();
+        if (world.Body.GetComponent<RunningPlayer>() is { } runner)
+            runner.JumpAutomaticallyWhenRun = false;
+        world.Teleport(new Vector3(0, 3f, 23.9f));
+        world.Input.Press(Key.W);
+        world.Seconds(0.5f);
+        Assert.True(world.Body.Transform.Position.Y < 1.5f, $"still up at {world.Body.Transform.Position.Y}");
+        Assert.True(world.Body.Transform.Position.Z < 24.2f, "went into the wall");
+    }
+
     [Fact]
     public void Stamina_drains_while_running_tires_at_zero_and_the_player_runs_again_only_after_letting_go()
     {

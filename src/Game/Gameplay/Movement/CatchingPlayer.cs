@@ -28,6 +28,8 @@ public class CatchingPlayer : Component
 
     public CameraAnim CameraAnim { get; set; } = null!;
 
+    public WallSlide? WallSlide { get; set; }
+
     public float MaxSpeed { get; set; } = 40f;
 
     public float MaxJumpVelocity { get; set; } = 10f;
@@ -77,6 +79,8 @@ public class CatchingPlayer : Component
         var wish = targetSpeed * (forward * input.Y + right * input.X);
         if (wish.Length() > targetSpeed)
             wish = wish.NormalizedOrZero() * targetSpeed;
+        if (WallSlide is not null)
+            wish = WallSlide.Slide(wish);
 
         var velocity = Rigidbody.Velocity;
         if (_previousVelocity.Length() > 0.1f && moving && Vector3.Distance(_previousVelocity, velocity) > VelocityChangeTreshold)

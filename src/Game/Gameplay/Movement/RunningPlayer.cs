@@ -42,6 +42,8 @@ public class RunningPlayer : Component
 
     public Rigidbody PlayerBody { get; set; } = null!;
 
+    public WallSlide? WallSlide { get; set; }
+
     public float MovementSpeed { get; set; } = 5f;
 
     public float JumpForce { get; set; } = 10f;
@@ -194,6 +196,8 @@ public class RunningPlayer : Component
             input = input.Length() <= 1e-5f ? Vector2.Zero : Vector2.Normalize(input);
         var speed = MovementSpeed * MathF.Max(_jumpSpeedMultiplier, CameraAnim.CurrentMovingState == CameraAnim.MovingState.Run ? RUN_MULTIPLIER : 1f);
         var planar = speed * (forward * input.Y + right * input.X);
+        if (WallSlide is not null)
+            planar = WallSlide.Slide(planar);
         PlayerBody.Velocity = new Vector3(planar.X, PlayerBody.Velocity.Y, planar.Z);
     }
 

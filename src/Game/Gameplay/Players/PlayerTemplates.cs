@@ -255,6 +255,7 @@ public static class PlayerTemplates
         movement.Stamina = stamina;
         movement.CameraAnim = anim;
         movement.PlayerBody = body;
+        movement.WallSlide = runner.AddComponent<WallSlide>();
         runner.AddComponent<ArchimedesForce>().MyRigidbody = body;
 
         var probe = new SceneObject("Overlap Probe", parent: runner.Transform) { Layer = Layers.PLAYER };
@@ -308,6 +309,7 @@ public static class PlayerTemplates
         movement.Rigidbody = catcher.GetComponent<Rigidbody>()!;
         movement.CatchingCharacter = character;
         movement.CameraAnim = anim;
+        movement.WallSlide = catcher.AddComponent<WallSlide>();
         catcher.AddComponent<CatchingAutoDecreaseHealth>().Health = character.Health;
     }
 
