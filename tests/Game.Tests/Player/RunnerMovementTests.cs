@@ -192,6 +192,9 @@ public class RunnerMovementTests
         world.Host.RunUntil(() => GroundChecker.OnGround && !movement.JumpingNow, 120);
         world.Host.RunFrames(2);
         Assert.Equal(CameraAnim.MovingState.Walk, world.Player.CameraAnim.CurrentMovingState);
+        // Tired on the ground the hops' speed bleeds away to a walk.
+        world.Seconds(0.3f);
+        Assert.Equal(movement.MovementSpeed, world.Rigidbody.Velocity.Horizontal().Length(), 0.2f);
 
         // Tired but resting, it fills up again; the stick still held keeps the player tired.
         world.Seconds(2f);

@@ -266,7 +266,7 @@ public static class PlayerTemplates
         var overlap = probe.AddComponent<OverlapCheckerForPlayer>();
 
         var limiters = new SceneObject("Jump Limiters", parent: runner.Transform);
-        limiters.AddComponent<GroundJumpLimiter>().Limit = 2f;
+        limiters.AddComponent<GroundJumpLimiter>().Limit = 1f;
         var overlapLimiter = limiters.AddComponent<OverlapJumpLimiter>();
         overlapLimiter.Limit = 1f;
         overlapLimiter.OverlapChecker = overlap;
