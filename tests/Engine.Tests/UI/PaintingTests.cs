@@ -141,5 +141,33 @@ public class PaintingTests
         Assert.Equal(0f, grown[13, 13]);
     }
 
+    [Theory]
+    [InlineData(2f)]
+    [InlineData(6.5f)]
+    public void A_dilated_shape_matches_the_shape_grown_by_the_radius(float radius)
+    {
+        // Small and large pens take different paths; both must give a round pen's result. The mask's edge lies half a
+        // pixel inside the shape's (pixels count from their centres), so the pen reaches the radius less that half.
+        var shape = Shape.Star(new Vector2(32, 32), 18, 8).Union(Shape.Box(4, 4, 10, 60));
+        var canvas = new PaintCanvas(64, 64);
+        canvas.Fill(shape, Color.White);
+        var grown = new PaintCanvas(64, 64);
+        grown.Fill(shape.Grow(radius - 0.5f), Color.White);
+
+        var dilated = canvas.ToMask().Dilate(radius);
+
+        var off = 0;
+        for (var y = 0; y < 64; y++)
+        {
+            for (var x = 0; x < 64; x++)
+            {
+                if (MathF.Abs(dilated[x, y] - grown.GetPixel(x, y).A) > 0.5f)
+                    off++;
+            }
+        }
+
+        Assert.True(off < 12, $"{off} pixels differ");
+    }
+
     private static float Ink(TextMask text) => text.Mask.Coverage.Sum();
 }

@@ -298,6 +298,13 @@ public sealed class AlphaMask
     /// <summary>The mask grown by a radius in pixels (a round pen), for outlines around text and cut-outs.</summary>
     public AlphaMask Dilate(float radius)
     {
+        // Small pens look at each neighbour; large ones go by the distance to the nearest covered pixel, which costs
+        // the same at any radius.
+        return radius <= 2.5f ? DilateByNeighbours(radius) : DilateByDistance(radius);
+    }
+
+    private AlphaMask DilateByNeighbours(float radius)
+    {
         var result = new AlphaMask(Width, Height);
         var r = (int)MathF.Ceiling(radius);
         var offsets = new List<(int Dx, int Dy, float Weight)>();
@@ -334,6 +341,82 @@ public sealed class AlphaMask
 
         return result;
     }
+
+    private AlphaMask DilateByDistance(float radius)
+    {
+        var squared = SquaredDistances(0.5f);
+        var result = new AlphaMask(Width, Height);
+        for (var i = 0; i < squared.Length; i++)
+            result.Coverage[i] = MathF.Max(Coverage[i], Mathf.Clamp01(radius + 0.5f - MathF.Sqrt(squared[i])));
+        return result;
+    }
+
+    /// <summary>
+    /// The squared distance from every pixel to the nearest pixel covered at least to a threshold, by the exact
+    /// separable transform: columns first, then rows through the lower envelope of parabolas.
+    /// </summary>
+    public float[] SquaredDistances(float threshold)
+    {
+        const float FAR = 1e10f;
+        var d = new float[Width * Height];
+        for (var i = 0; i < d.Length; i++)
+            d[i] = Coverage[i] >= threshold ? 0f : FAR;
+        var line = new float[Math.Max(Width, Height)];
+        var output = new float[line.Length];
+        var v = new int[line.Length];
+        var z = new float[line.Length + 1];
+        for (var x = 0; x < Width; x++)
+        {
+            for (var y = 0; y < Height; y++)
+                line[y] = d[y * Width + x];
+            Transform1D(line, Height, output, v, z);
+            for (var y = 0; y < Height; y++)
+                d[y * Width + x] = output[y];
+        }
+
+        for (var y = 0; y < Height; y++)
+        {
+            Array.Copy(d, y * Width, line, 0, Width);
+            Transform1D(line, Width, output, v, z);
+            Array.Copy(output, 0, d, y * Width, Width);
+        }
+
+        return d;
+    }
+
+    private static void Transform1D(float[] f, int n, float[] d, int[] v, float[] z)
+    {
+        var k = 0;
+        v[0] = 0;
+        z[0] = float.NegativeInfinity;
+        z[1] = float.PositiveInfinity;
+        for (var q = 1; q < n; q++)
+        {
+            var s = Meet(f, q, v[k]);
+            while (s <= z[k])
+            {
+                k--;
+                s = Meet(f, q, v[k]);
+            }
+
+            k++;
+            v[k] = q;
+            z[k] = s;
+            z[k + 1] = float.PositiveInfinity;
+        }
+
+        k = 0;
+        for (var q = 0; q < n; q++)
+        {
+            while (z[k + 1] < q)
+                k++;
+            var p = v[k];
+            d[q] = (q - p) * (q - p) + f[p];
+        }
+    }
+
+    /// <summary>Where the parabolas of two samples cross.</summary>
+    private static float Meet(float[] f, int q, int p) => (float)(((double)f[q] + q * q - ((double)f[p] + p * p)) / (2.0 * (q - p)));
 
     /// <summary>A copy with an empty border of a width on every side.</summary>
     public AlphaMask Padded(int border)
