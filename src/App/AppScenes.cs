@@ -19,6 +19,7 @@ public static class AppScenes
         runtime.Scenes.Register(Showcase.IconShowcase.NAME, Showcase.IconShowcase.Build);
         runtime.Scenes.Register(Showcase.UiShowcaseScene.NAME, Showcase.UiShowcaseScene.Build);
         runtime.Scenes.Register(Showcase.AdsShowcaseScene.NAME, Showcase.AdsShowcaseScene.Build);
+        runtime.Scenes.Register(Showcase.PictureShowcase.NAME, Showcase.PictureShowcase.Build);
         runtime.Scenes.Register(Vantrel.Engine.Physics.PhysicsDebugScene.NAME, Vantrel.Engine.Physics.PhysicsDebugScene.Build);
     }
 }

@@ -200,7 +200,8 @@ public static class MapViewPainter
 /// </summary>
 public static class ModelIconPainter
 {
-    public static PaintCanvas Paint(IReadOnlyList<Color> colors, int size, ReadOnlySpan<byte> modelRgba = default, int modelSize = 0)
+    /// <param name="zoom">Above 1 the model is drawn larger and kept to its top: a portrait of a standing figure.</param>
+    public static PaintCanvas Paint(IReadOnlyList<Color> colors, int size, ReadOnlySpan<byte> modelRgba = default, int modelSize = 0, float zoom = 1f)
     {
         var light = colors.Count > 0 ? colors[0] : Color.FromHex("#9DD6F2");
         var dark = colors.Count > 1 ? colors[1] : light.Darker(0.3f);
@@ -219,11 +220,16 @@ public static class ModelIconPainter
             var model = new PaintCanvas(modelSize, modelSize);
             model.Draw(modelRgba, modelSize, modelSize, new Rect(0, 0, modelSize, modelSize));
             var outline = model.ToMask().Dilate(MathF.Max(2f, modelSize / 42f));
-            var area = new Rect(6 * s, 6 * s, 88 * s, 88 * s);
+            var side = 88 * s * zoom;
+            var area = zoom > 1f
+                ? new Rect(50 * s - side / 2f, 96 * s - side, side, side)
+                : new Rect(6 * s, 6 * s, side, side);
             var rim = new PaintCanvas(modelSize, modelSize);
             rim.FillMask(outline, new Vector2(0, modelSize), Color.White);
+            canvas.PushClip(tile.Grow(-1.5f * s));
             canvas.Draw(rim, area);
             canvas.Draw(model, area);
+            canvas.PopClip();
         }
 
         return canvas;

@@ -49,6 +49,9 @@ public sealed class PictureMaker
     public const string RUSSIAN = "ru";
     public const string ENGLISH = "en";
 
+    /// <summary>Runners are shown from the knees up, large enough to tell apart at icon sizes.</summary>
+    private const float RUNNER_ZOOM = 1.75f;
+
     private readonly Dictionary<string, PictureRecipe> _recipes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, ModelRecipe> _models = new(StringComparer.Ordinal);
     private readonly Dictionary<string, LocalizeAlbumsData> _albums = new(StringComparer.Ordinal);
@@ -123,7 +126,7 @@ public sealed class PictureMaker
                 var pixels = model is not null ? RenderModel?.Invoke(model, s.ModelIcon) : null;
                 return pixels is null
                     ? ModelIconPainter.Paint(colors, s.ModelIcon)
-                    : ModelIconPainter.Paint(colors, s.ModelIcon, pixels.Pixels, pixels.Width);
+                    : ModelIconPainter.Paint(colors, s.ModelIcon, pixels.Pixels, pixels.Width, model!.Kind == ModelKind.Runner ? RUNNER_ZOOM : 1f);
             }
         }
     }

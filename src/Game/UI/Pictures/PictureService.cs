@@ -73,14 +73,14 @@ public sealed class PictureService : IPictureProvider
             {
                 var look = ModelLooks.Runner(model);
                 return icons.GetPixels("picture:" + model.Id, parent => HumanoidBuilder.Build(look, parent, blobShadow: false),
-                    new IconOptions { Size = size, Yaw = 195f, Pitch = 6f, Padding = 1.12f, Clip = HumanClips.Victory, ClipTime = 0.3f });
+                    new IconOptions { Size = size, Yaw = 205f, Pitch = 6f, Padding = 1.02f, Clip = HumanClips.Idle, ClipTime = 0.4f });
             }
 
             case ModelKind.Weapon:
             {
                 var look = ModelLooks.Weapon(model);
                 return icons.GetPixels("picture:" + model.Id, parent => PropModels.Weapon(look, parent),
-                    new IconOptions { Size = size, Yaw = 250f, Pitch = 18f, Padding = 1.15f });
+                    new IconOptions { Size = size, Yaw = 250f, Pitch = 18f, Padding = 1.02f });
             }
 
             default:
