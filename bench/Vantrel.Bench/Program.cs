@@ -9,6 +9,7 @@ public static class Program
         ["render"] = ("engine side of drawing 40 animated characters, headless", () => RenderBench.Run(2000)),
         ["nav"] = ("nav mesh: 40 agents sampling each frame and 8 paths a frame", () => NavBench.Run(3000)),
         ["physics"] = ("physics: 40 driven bodies, triggers and queries on a map", () => PhysicsBench.Run(1500)),
+        ["maps"] = ("map scenes: build each of the six maps as a match load does", () => MapBuildBench.Run(8)),
     };
 
     public static int Main(string[] args)

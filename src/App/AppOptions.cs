@@ -17,6 +17,7 @@ public sealed record AppOptions
           --list-scenes       print the scene names and quit
           --bench-draw        time the drawing of 40 animated characters and quit
           --physics-debug     draw colliders and the nav mesh (starts on the physics test map)
+          --preview-map N     show map N (1-6) from a camera circling it
           --help              show this text
         """;
 
@@ -40,6 +41,9 @@ public sealed record AppOptions
 
     public bool BenchDraw { get; init; }
     public bool PhysicsDebug { get; init; }
+
+    /// <summary>The id of a map to show from an orbiting camera.</summary>
+    public int? PreviewMap { get; init; }
 
     /// <summary>Parses the arguments; on failure returns null and the reason.</summary>
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -90,6 +94,11 @@ public sealed record AppOptions
                     if (!TryText(args, ref i, out var dir))
                         return Fail("--data-dir needs a folder path", out error);
                     options = options with { DataDir = dir };
+                    break;
+                case "--preview-map":
+                    if (!TryInt(args, ref i, out var previewMap) || previewMap <= 0)
+                        return Fail("--preview-map needs a map id (a positive whole number)", out error);
+                    options = options with { PreviewMap = previewMap };
                     break;
                 case "--content-dir":
                     if (!TryText(args, ref i, out var content))

@@ -3,14 +3,12 @@ using Vantrel.Engine;
 namespace Vantrel.App;
 
 /// <summary>
-/// The scenes the desktop app can start on. Engine showcases (for screenshots and checks) register here
-/// beside the game's own scenes.
+/// Showcase scenes the desktop app can start on with --scene (for screenshots and checks); the game's own
+/// scenes are registered by its project context.
 /// </summary>
 public static class AppScenes
 {
-    public static string Default => PlaceholderScene.NAME;
-
-    public static void RegisterAll(Runtime runtime)
+    public static void RegisterAll(Runtime runtime, string? contentDir = null)
     {
         runtime.Scenes.Register(PlaceholderScene.NAME, PlaceholderScene.Build);
         runtime.Scenes.Register(Showcase.RenderShowcase.NAME, Showcase.RenderShowcase.Build);
@@ -21,5 +19,6 @@ public static class AppScenes
         runtime.Scenes.Register(Showcase.AdsShowcaseScene.NAME, Showcase.AdsShowcaseScene.Build);
         runtime.Scenes.Register(Showcase.PictureShowcase.NAME, Showcase.PictureShowcase.Build);
         runtime.Scenes.Register(Vantrel.Engine.Physics.PhysicsDebugScene.NAME, Vantrel.Engine.Physics.PhysicsDebugScene.Build);
+        Showcase.MapPreviewScene.RegisterAll(runtime, contentDir ?? Path.Combine(AppContext.BaseDirectory, "content"));
     }
 }

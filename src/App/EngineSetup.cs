@@ -18,7 +18,8 @@ namespace Vantrel.App;
 /// </summary>
 public static class EngineSetup
 {
-    public static void Install(Runtime runtime, IPlatform platform, string contentDir, string dataDir)
+    /// <returns>The deployment settings read at start.</returns>
+    public static AppSettings Install(Runtime runtime, IPlatform platform, string contentDir, string dataDir)
     {
         ScenePass.AttachTo(runtime);
         var raylib = platform as RaylibPlatform;
@@ -53,5 +54,6 @@ public static class EngineSetup
         c.Bind<IDeviceLocale>().FromInstance(new DeviceLocale(store));
         c.Bind<IVibrator>().FromInstance(new LoggedVibrator());
         Log.Info($"Engine ready: {localizer.CurrentLanguage}, {assets.Catalogue.Entries.Count} assets, audio {(audio.HasDevice ? "on" : "silent")}");
+        return appSettings;
     }
 }

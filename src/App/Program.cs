@@ -2,7 +2,10 @@ using Vantrel.Engine;
 using Vantrel.Engine.Hosting;
 using Vantrel.Engine.Raylib;
 using Vantrel.Engine.Rendering;
+using Vantrel.Engine.Platform;
 using Vantrel.Game.Data.Loading;
+using Vantrel.Game.Installers;
+using Vantrel.Game.Integrations;
 
 namespace Vantrel.App;
 
@@ -50,10 +53,11 @@ public static class Program
                 Rand.SetSeed(seed);
             Log.Info($"Vantrel 3D starting (data folder {dataDir}, seed {Rand.Seed}, {(options.Headless ? "headless" : "window")})");
             var contentDir = options.ResolveContentDir();
+            GameContent content;
             try
             {
                 // Broken content stops here, with every problem named, rather than somewhere in play.
-                GameContent.LoadValidated(contentDir);
+                content = GameContent.LoadValidated(contentDir);
             }
             catch (RecordLoadException e)
             {
@@ -68,7 +72,7 @@ public static class Program
                 ? new HeadlessPlatform(hostOptions.HeadlessFrameTime)
                 : new RaylibPlatform(hostOptions, Path.Combine(contentDir, "fonts", "DejaVuSans-Bold.ttf"));
             using var host = new Host(runtime, platform);
-            EngineSetup.Install(runtime, platform, contentDir, dataDir);
+            var appSettings = EngineSetup.Install(runtime, platform, contentDir, dataDir);
             if (platform is RaylibPlatform raylib)
                 Vantrel.Engine.Raylib.UI.RaylibUiFonts.Install(raylib, Path.Combine(contentDir, "fonts"));
             runtime.DrawPasses.Add(new ScreenLabelPass(runtime));
@@ -78,21 +82,33 @@ public static class Program
                 (platform as RaylibPlatform)?.AddService<Vantrel.Engine.Physics.IDebugLines3D>(new RaylibDebugLines());
             }
 
-            runtime.ProjectContainer.Build();
-            runtime.ProjectContainer.Initialize();
-            AppScenes.RegisterAll(runtime);
-            var first = options.BenchDraw
+            AppScenes.RegisterAll(runtime, contentDir);
+            var showcase = options.BenchDraw
                 ? Showcase.DrawBench.NAME
-                : options.Scene ?? (options.PhysicsDebug ? Vantrel.Engine.Physics.PhysicsDebugScene.NAME : AppScenes.Default);
+                : options.Scene ?? (options.PhysicsDebug ? Vantrel.Engine.Physics.PhysicsDebugScene.NAME : null);
+            if (options.PreviewMap is { } previewMap)
+                showcase = Showcase.MapPreviewScene.NameFor(previewMap);
             if (options.BenchDraw && platform is RaylibPlatform)
                 RaylibFrameRate.Uncap();
-            if (!runtime.Scenes.IsRegistered(first))
+            if (showcase is null)
             {
-                Log.Error($"No scene named '{first}'. Scenes: {string.Join(", ", runtime.Scenes.RegisteredNames)}");
-                return 2;
+                // The game itself: the project context starts the flow in the bootstrap scene.
+                var outside = SimulatedOutsideServices.Create(runtime, dataDir, appSettings.Values);
+                outside.ActivateAnalytics();
+                ProjectContext.Start(runtime, content, dataDir, outside);
             }
+            else
+            {
+                runtime.ProjectContainer.Build();
+                runtime.ProjectContainer.Initialize();
+                if (!runtime.Scenes.IsRegistered(showcase))
+                {
+                    Log.Error($"No scene named '{showcase}'. Scenes: {string.Join(", ", runtime.Scenes.RegisteredNames)}");
+                    return 2;
+                }
 
-            runtime.Scenes.LoadNow(first);
+                runtime.Scenes.LoadNow(showcase);
+            }
 
             var frames = host.Run(hostOptions);
             Log.Info($"Vantrel 3D stopped after {frames} frames");

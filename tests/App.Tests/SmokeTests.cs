@@ -59,7 +59,8 @@ public class SmokeTests
 
         using var dir = new AppProcess.TempDir();
         var shot = dir.File("shot.png");
-        var result = AppProcess.Run(_timeout, "--frames", "120", "--screenshot", shot, "--data-dir", dir.Path);
+        // Past the loading overlay: the lobby is up by then.
+        var result = AppProcess.Run(_timeout, "--frames", "240", "--screenshot", shot, "--data-dir", dir.Path);
         Assert.True(result.ExitCode == 0, result.Output + result.Errors);
 
         var image = PngImage.Load(shot);

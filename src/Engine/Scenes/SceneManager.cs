@@ -139,6 +139,7 @@ public sealed class SceneManager
             throw;
         }
 
+        Log.Info($"Scene '{name}' loaded");
         OnSceneLoaded?.Invoke(scene);
         return scene;
     }

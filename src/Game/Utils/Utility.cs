@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantrel.Engine;
+using Vantrel.Engine.Navigation;
 using Vantrel.Engine.Tasks;
 
 namespace Vantrel.Game.Utils;
@@ -7,6 +8,9 @@ namespace Vantrel.Game.Utils;
 /// <summary>Stateless helpers shared across the game.</summary>
 public static class Utility
 {
+    /// <summary>The key's text in the current language.</summary>
+    public static string GetTranslationText(string key) => LocalizationPlaceholders.GetTranslationText(key);
+
     /// <summary>Waits the seconds in scaled game time, then runs the action. Not cancellable: meant for retries.</summary>
     public static async Task DelayedAction(Action? action, float seconds)
     {
@@ -48,6 +52,32 @@ public static class Utility
 
         return nearest;
     }
+
+    /// <summary>How far the nav-mesh search reaches before it gives up: past the edge of any map.</summary>
+    public const float NAV_MESH_SEARCH_LIMIT = 512f;
+
+    /// <summary>
+    /// The nearest nav-mesh point, searched within 1, 2, 4… units; the search stops at
+    /// <see cref="NAV_MESH_SEARCH_LIMIT"/>, where a position far from any mesh is reported as not found.
+    /// </summary>
+    public static bool TryNearestPointOnNavMesh(Vector3 position, out Vector3 point)
+    {
+        for (var distance = 1f; distance <= NAV_MESH_SEARCH_LIMIT; distance *= 2f)
+        {
+            if (Navigation.SamplePosition(position, distance, out var hit))
+            {
+                point = hit.Position;
+                return true;
+            }
+        }
+
+        point = position;
+        return false;
+    }
+
+    /// <summary>The nearest nav-mesh point, or the position itself when none is in reach (callers then stay put).</summary>
+    public static Vector3 NearestPointOnNavMesh(Vector3 position) =>
+        TryNearestPointOnNavMesh(position, out var point) ? point : position;
 
     /// <summary>True when bit (layer mod 32) of the mask is set.</summary>
     public static bool IsLayerSet(int mask, int layer) => (mask & (1 << (((layer % 32) + 32) % 32))) != 0;

@@ -52,6 +52,16 @@ public static class Extensions
         return Vector3.Transform(from, Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), step)) * length;
     }
 
+    /// <summary>Copies a clip's playback record onto the source; the fade durations stay with the record.</summary>
+    public static void SetAudioSourceSettings(this Vantrel.Engine.Audio.AudioSource source, Common.AudioSourceSettings settings)
+    {
+        source.Loop = settings.Loop;
+        source.Volume = settings.Volume;
+        source.Pitch = settings.Pitch;
+        source.MinDistance = settings.MinDistance;
+        source.MaxDistance = settings.MaxDistance;
+    }
+
     public static T RandomElement<T>(this IReadOnlyList<T> list) => list[Rand.Range(0, list.Count)];
 
     public static T RandomElement<T>(this T[] array) => array.Length == 1 ? array[0] : array[Rand.Range(0, array.Length)];

@@ -11,11 +11,14 @@ public sealed class CachedComponentsContainer
     private readonly List<Type> _registeredComponentTypes = new();
     private readonly Dictionary<Type, Dictionary<SceneObject, object?>> _registeredComponentsDict = new();
 
-    public void RegisterComponentForGameObject<T>(SceneObject? gameObject, T component) where T : class
+    public void RegisterComponentForGameObject<T>(SceneObject? gameObject, T component) where T : class =>
+        RegisterComponentForGameObject(typeof(T), gameObject, component);
+
+    /// <summary>The same registration with the type given at run time (for the fixed list of root types).</summary>
+    public void RegisterComponentForGameObject(Type type, SceneObject? gameObject, object component)
     {
         if (!EngineObject.Exists(gameObject))
             throw new InvalidOperationException("GameObject is null.");
-        var type = typeof(T);
         if (!_registeredComponentsDict.TryGetValue(type, out var map))
         {
             if (_registeredComponentTypes.Contains(type))
@@ -31,13 +34,16 @@ public sealed class CachedComponentsContainer
         map[gameObject!] = component;
     }
 
-    public T? GetComponentForGameObject<T>(SceneObject? gameObject) where T : class
+    public T? GetComponentForGameObject<T>(SceneObject? gameObject) where T : class =>
+        (T?)GetComponentForGameObject(typeof(T), gameObject);
+
+    public object? GetComponentForGameObject(Type type, SceneObject? gameObject)
     {
         if (!EngineObject.Exists(gameObject))
             throw new InvalidOperationException("GameObject is null.");
-        if (!_registeredComponentsDict.TryGetValue(typeof(T), out var map))
+        if (!_registeredComponentsDict.TryGetValue(type, out var map))
             return null;
-        return map.TryGetValue(gameObject!, out var component) ? (T?)component : null;
+        return map.TryGetValue(gameObject!, out var component) ? component : null;
     }
 
     /// <summary>Drops every entry of a destroyed object, so dead objects do not pile up across matches.</summary>

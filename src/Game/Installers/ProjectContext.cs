@@ -1,0 +1,70 @@
+using Vantrel.Engine;
+using Vantrel.Engine.Container;
+using Vantrel.Game.Data;
+using Vantrel.Game.Data.Loading;
+using Vantrel.Game.Gameplay.Loading;
+using Vantrel.Game.Integrations;
+using Vantrel.Game.UI;
+using Vantrel.Game.UI.Loading;
+using Vantrel.Game.Utils;
+using Vantrel.Engine.Localization;
+
+namespace Vantrel.Game.Installers;
+
+/// <summary>
+/// The objects that live for the whole process: the scene loader with its overlay, the game-sound provider,
+/// and the project container's game bindings. Starting it enters the game flow.
+/// </summary>
+public sealed class ProjectContext
+{
+    private ProjectContext(SceneObject root, GameLoader gameLoader, CommonGameSoundProvider soundProvider)
+    {
+        Root = root;
+        GameLoader = gameLoader;
+        CommonGameSoundProvider = soundProvider;
+    }
+
+    public SceneObject Root { get; }
+
+    public GameLoader GameLoader { get; }
+
+    public CommonGameSoundProvider CommonGameSoundProvider { get; }
+
+    /// <summary>The small overlay shown while assets load; the game has none of its own yet.</summary>
+    public View? AssetLoadingView => null;
+
+    /// <summary>
+    /// Builds the project context on a runtime whose engine services are already bound: persistent objects,
+    /// the game's bindings, injection, waking (the loader lands in the bootstrap scene), then the container's
+    /// initialise, which starts the game flow.
+    /// </summary>
+    public static ProjectContext Start(Runtime runtime, GameContent content, string dataFolder, SimulatedOutsideServices outsideServices)
+    {
+        GameScenes.Register(runtime, content);
+        ProjectContext context;
+        var container = runtime.ProjectContainer;
+        using (runtime.Lifecycle.DeferActivation())
+        {
+            var root = new SceneObject("ProjectContext", runtime.Scenes.Persistent);
+            var loader = root.AddComponent(new GameLoader { LoadingViewPrefab = LoadingViewTemplate.Create(), BootstrapSceneName = GameScenes.BOOTSTRAP });
+            var sounds = root.AddComponent<CommonGameSoundProvider>();
+            context = new ProjectContext(root, loader, sounds);
+            container.Install(new ProjectInstaller(content, context, outsideServices, dataFolder));
+            container.Build();
+            // Records and texts read the language through these before anything wakes.
+            GameLanguage.Init(container.Resolve<ILanguageSource>());
+            LocalizationPlaceholders.Init(container.Resolve<ILocalizer>());
+            foreach (var component in runtime.Lifecycle.DeferredComponents.ToArray())
+                container.Inject(component);
+        }
+
+        // Entries of objects that went with a scene are dropped with it, so the registry does not grow across matches.
+        var registry = container.Resolve<Infrastructure.Registries.CachedComponentsContainer>();
+        runtime.Scenes.OnSceneUnloaded += _ => registry.RemoveDestroyed();
+        var flow = container.Resolve<Gameplay.GameStates.GameStateMachine>();
+        flow.OnStateChanged += (current, previous) =>
+            Log.Info($"Game state: {previous?.GetType().Name ?? "none"} -> {current.GetType().Name}");
+        container.Initialize();
+        return context;
+    }
+}

@@ -1,0 +1,111 @@
+using Vantrel.Engine;
+using Vantrel.Engine.Assets;
+using Vantrel.Engine.Container;
+using Vantrel.Engine.Localization;
+using Vantrel.Engine.Storage;
+using Vantrel.Game.Data;
+using Vantrel.Game.Data.Loading;
+using Vantrel.Game.Gameplay.GameStates;
+using Vantrel.Game.Gameplay.Loading;
+using Vantrel.Game.Gameplay.Profile;
+using Vantrel.Game.Infrastructure.AssetManagement;
+using Vantrel.Game.Infrastructure.Extensions;
+using Vantrel.Game.Infrastructure.Registries;
+using Vantrel.Game.Infrastructure.SM;
+using Vantrel.Game.Integrations;
+using Vantrel.Game.UI;
+using Vantrel.Game.Utils;
+
+namespace Vantrel.Game.Installers;
+
+/// <summary>
+/// The process-wide bindings, in their fixed order, and the static access points. The engine's own services
+/// (settings store, localisation, assets, audio, platform) are bound before this runs.
+/// </summary>
+public sealed class ProjectInstaller : Installer
+{
+    public const string REMOTE_CONFIG_FILE = "remote-config.json";
+
+    private readonly GameContent _content;
+    private readonly ProjectContext _context;
+    private readonly SimulatedOutsideServices _outsideServices;
+    private readonly string _dataFolder;
+
+    public ProjectInstaller(GameContent content, ProjectContext context, SimulatedOutsideServices outsideServices, string dataFolder)
+    {
+        _content = content;
+        _context = context;
+        _outsideServices = outsideServices;
+        _dataFolder = dataFolder;
+    }
+
+    public CachedComponentsContainer? Registry { get; private set; }
+
+    public override void InstallBindings(DiContainer container)
+    {
+        IntegrationBindings.BindOutsideServices(container, _outsideServices);
+        container.BindInterfacesAndSelfTo<LocalizationBridge>().AsSingle();
+
+        // Remote tuning answers on a later frame; its values replace the defaults silently. A file in the data
+        // folder stands in for the server when present, else the shipped one does.
+        var remoteValues = Path.Combine(_dataFolder, REMOTE_CONFIG_FILE);
+        if (!File.Exists(remoteValues))
+            remoteValues = Path.Combine(_content.Folder, "remote", REMOTE_CONFIG_FILE);
+        container.Bind<IRemoteConfigService>().FromInstance(
+            SimulatedRemoteConfigService.FromJsonFile(remoteValues, new MainLoopCallbackScheduler()));
+        container.Bind<RemoteConfigController>().WithArguments(_content.Bots, _content.Players).AsSingle().NonLazy();
+
+        var assetLoadingView = _context.AssetLoadingView;
+        container.Bind<IAssetProvider>().FromMethod(c => new AssetProvider(assetLoadingView, c.Resolve<IAssetSystem>())).NonLazy();
+        container.Bind<PlayerLevelsConfig>().FromInstance(_content.Levels).NonLazy();
+        container.Bind<AllPurchaseData>().FromInstance(_content.Shop).NonLazy();
+        container.Bind<ModesData>().FromInstance(_content.Modes).NonLazy();
+        container.Bind<AudioMixerData>().FromInstance(_content.Mixer).NonLazy();
+
+        BindProfileSupport(container);
+        IntegrationBindings.BindSegmentAnalytics(container);
+        container.BindInterfacesTo<PlayerProfile>()
+            .WithArguments(_content.Missions, _content.Weapons, _content.Characters).AsSingle();
+
+        var records = new RecordAssetLoader(_content.Records);
+        container.BindInterfacesAndSelfTo<AlbumsProvider>().WithArguments(_content.Albums, (IDataAssetLoader)records).AsSingle();
+        container.BindInterfacesTo<CharactersProvider>().WithArguments(_content.Characters).AsSingle();
+        container.BindInterfacesTo<ChestsProvider>().WithArguments(_content.Chests).AsSingle();
+        container.BindInterfacesTo<BotsProvider>().WithArguments(_content.Bots).AsSingle();
+        container.BindInterfacesTo<PlayerDataProvider>().WithArguments(_content.Players).AsSingle();
+        container.BindInterfacesTo<MapProvider>().WithArguments(_content.Maps).AsSingle();
+        _content.GameSounds.ApplyTo(_context.CommonGameSoundProvider);
+        container.Bind<ISoundProvider>().FromInstance(_context.CommonGameSoundProvider).NonLazy();
+        container.BindInterfacesTo<ModesDataProvider>().WithArguments(_content.Modes).AsSingle();
+        container.BindInterfacesTo<WeaponsProvider>().WithArguments(_content.Weapons).AsSingle();
+
+        container.Bind<ICharacterNames>().To<CharacterNames>().AsSingle();
+        IntegrationBindings.BindAnalytics(container);
+
+        container.Bind<GameLoader>().FromInstance(_context.GameLoader).NonLazy();
+        container.Bind<StateFactory>().AsSingle().NonLazy();
+        container.BindInterfacesAndSelfTo<GameStateMachine>().AsSingle().NonLazy();
+        container.Bind<BootstrapState>().AsSingle();
+        container.Bind<LobbyLoadState>().AsSingle();
+        container.Bind<LobbyState>().AsSingle();
+        container.Bind<GameLoadState>().AsSingle();
+        container.Bind<GameplayState>().AsSingle();
+
+        IntegrationBindings.BindAds(container);
+
+        Registry = new CachedComponentsContainer();
+        container.Bind<CachedComponentsContainer>().FromInstance(Registry).NonLazy();
+
+        Extensions.Init(Registry);
+        ColorProvider.Init(_content.Palette);
+    }
+
+    private void BindProfileSupport(DiContainer container)
+    {
+        var settingsFile = Path.Combine(_dataFolder, FileSettingsStore.DEFAULT_FILE_NAME);
+        container.Bind<IDamagedDataKeeper>().FromInstance(new FileDamagedDataKeeper(settingsFile));
+        container.Bind<ILocalClock>().FromInstance(new SystemLocalClock());
+        container.Bind<IRandomSource>().FromInstance(new EngineRandomSource());
+        container.Bind<IDeviceRegion>().To<DeviceLocaleRegion>().AsSingle();
+    }
+}
