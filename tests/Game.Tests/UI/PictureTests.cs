@@ -184,6 +184,25 @@ public class PictureTests
         Assert.Equal(2, icons.Count);
     }
 
+    [Theory]
+    [InlineData("WindyHarbour", "water")]
+    [InlineData("SunnyPark", "grass")]
+    [InlineData("OldCastle", "grass")]
+    public void A_map_picture_is_its_map_seen_from_above(string scene, string ground)
+    {
+        var maker = Maker(PictureSizes.Default);
+        var postcard = maker.Paint("maps/" + scene);
+        maker.RenderMap = (name, width, height) => PictureService.RenderMap(Path.Combine(ContentFolder.Path, "maps", name + ".json"), width, height);
+
+        var view = maker.Paint("maps/" + scene);
+
+        Assert.Equal((384, 240), (view.Width, view.Height));
+        Assert.True(Difference(view, postcard) > 0.05f, "the view is the painted postcard");
+        var share = Share(view, p => ground == "water" ? p.B > p.R + 0.15f && p.B > p.G : p.G > p.R + 0.1f && p.G > p.B + 0.1f);
+        Assert.True(share > 0.15f, $"only {share:P0} of the view is {ground}");
+        Assert.Null(PictureService.RenderMap(Path.Combine(ContentFolder.Path, "maps", "Nowhere.json"), 64, 40));
+    }
+
     [Fact]
     public void Every_model_recipe_builds_with_its_own_shape()
     {
@@ -204,6 +223,21 @@ public class PictureTests
         }
 
         Assert.All(PictureVocabulary.WeaponShapes, shape => Assert.True(Enum.TryParse<WeaponShape>(shape, true, out _), shape));
+    }
+
+    private static float Share(PaintCanvas canvas, Func<Color, bool> test)
+    {
+        var count = 0;
+        for (var y = 0; y < canvas.Height; y++)
+        {
+            for (var x = 0; x < canvas.Width; x++)
+            {
+                if (test(canvas.GetPixel(x, y)))
+                    count++;
+            }
+        }
+
+        return count / (float)(canvas.Width * canvas.Height);
     }
 
     private static (int Visible, int Colours) Survey(PaintCanvas canvas)

@@ -111,6 +111,37 @@ public static class GlowPainter
 /// </summary>
 public static class MapViewPainter
 {
+    /// <summary>
+    /// The map's own view from above inside the frame, with its landmark on a round badge in the corner; without a
+    /// view, a painted postcard of its kind.
+    /// </summary>
+    public static PaintCanvas Paint(PaintCanvas aerial, string landmark, IReadOnlyList<Color> colors)
+    {
+        var accent = colors.Count > 2 ? colors[2] : Color.FromHex("#FFEB3B");
+        var width = aerial.Width;
+        var height = aerial.Height;
+        var canvas = new PaintCanvas(width, height);
+        var u = height / 100f;
+        var frame = Shape.Box(new Vector2(width / 2f, height / 2f), new Vector2(width / 2f - u, height / 2f - u), 10 * u);
+        canvas.Fill(frame, MotifColors.Ink);
+        var inner = frame.Grow(-2.5f * u);
+        canvas.PushClip(inner);
+        canvas.Draw(aerial, new Rect(0, 0, width, height));
+        canvas.Fill(inner.Outline(18 * u), Color.Black, 0.22f, 16 * u);
+        canvas.Fill(Shape.Box(new Vector2(width / 2f, height), new Vector2(width / 2f, height * 0.22f)), Color.White, 0.12f, 10 * u);
+        canvas.PopClip();
+        canvas.Fill(inner.Outline(1.5f * u), Color.White, 0.5f);
+
+        var badge = new Vector2(19 * u, 19 * u);
+        var disc = Shape.Circle(badge, 13.5f * u);
+        canvas.Shadow(disc, Color.Black.WithAlpha(0.35f), new Vector2(0, -1.5f * u), 3 * u);
+        canvas.Fill(disc.Grow(2 * u), MotifColors.Ink);
+        canvas.Fill(disc, Engine.UI.Painting.Paint.Radial(badge + new Vector2(-4, 5) * u, 22 * u, accent.Lighter(0.45f), accent.Darker(0.15f)));
+        var size = 24 * u;
+        Motifs.Build(landmark, accent).Paint(canvas, new Rect(badge.X - size / 2f, badge.Y - size / 2f, size, size), MotifStyle.Sticker with { Outline = 4.5f });
+        return canvas;
+    }
+
     public static PaintCanvas Paint(string scene, string landmark, IReadOnlyList<Color> colors, int width, int height)
     {
         var sky = colors.Count > 0 ? colors[0] : Color.FromHex("#81D4FA");

@@ -80,6 +80,12 @@ public sealed class PictureMaker
     /// </summary>
     public Func<ModelRecipe, int, PixelTexture?>? RenderModel { get; set; }
 
+    /// <summary>
+    /// The view from above of a map scene by its name at a size, or null when the map cannot be had; map pictures
+    /// then fall back to a painted postcard.
+    /// </summary>
+    public Func<string, int, int, PaintCanvas?>? RenderMap { get; set; }
+
     /// <summary>Every picture name this maker paints: the catalogue's, then the cards of both languages.</summary>
     public IEnumerable<string> Names => _recipes.Keys.Concat(CardNames(RUSSIAN)).Concat(CardNames(ENGLISH));
 
@@ -119,7 +125,9 @@ public sealed class PictureMaker
             case PictureKind.Glow:
                 return GlowPainter.Paint(recipe.Shape, recipe.Frame, colors, s.Glow);
             case PictureKind.MapView:
-                return MapViewPainter.Paint(recipe.Scene, recipe.Subject, colors, s.MapWidth, s.MapHeight);
+                return RenderMap?.Invoke(recipe.Scene, s.MapWidth, s.MapHeight) is { } aerial
+                    ? MapViewPainter.Paint(aerial, recipe.Subject, colors)
+                    : MapViewPainter.Paint(recipe.Scene, recipe.Subject, colors, s.MapWidth, s.MapHeight);
             default:
             {
                 var model = _models.GetValueOrDefault(recipe.Model.AssetGuid);

@@ -8,6 +8,7 @@ using Vantrel.Engine.UI.Painting;
 using Vantrel.Game.Data;
 using Vantrel.Game.Data.Catalogs;
 using Vantrel.Game.Data.Loading;
+using Vantrel.Game.Gameplay.Maps;
 
 namespace Vantrel.Game.UI.Pictures;
 
@@ -60,6 +61,7 @@ public sealed class PictureService : IPictureProvider
         var maker = new PictureMaker(content.Pictures, content.Models, content.Albums, content.AlbumsRu, content.AlbumsEn, font, sizes);
         var icons = runtime.Services.GetOrAdd(() => new IconCache(runtime));
         maker.RenderModel = (model, size) => RenderModel(icons, model, size);
+        maker.RenderMap = (scene, width, height) => RenderMap(Path.Combine(content.Folder, "maps", scene + ".json"), width, height);
         var factory = runtime.Services.Find<IPlatform>()?.Device.GetService<ITextureFactory>() ?? new HeadlessTextureFactory();
         return new PictureService(maker, factory);
     }
@@ -85,6 +87,23 @@ public sealed class PictureService : IPictureProvider
 
             default:
                 return null;
+        }
+    }
+
+    /// <summary>A map file's view from above, or null (logged) when the file is missing or broken.</summary>
+    public static PaintCanvas? RenderMap(string path, int width, int height)
+    {
+        if (!File.Exists(path))
+            return null;
+        try
+        {
+            var map = MapFileReader.Load(path);
+            return AerialView.Render(map, MapGeometryMaker.Make(map), width, height);
+        }
+        catch (MapFileException e)
+        {
+            Log.Warning($"Pictures: the map {Path.GetFileName(path)} cannot be drawn ({e.Message}); a postcard stands in.");
+            return null;
         }
     }
 
