@@ -42,6 +42,8 @@ public static class PictureShowcase
     /// <summary>Builds the board once the window can make textures and render icons.</summary>
     private sealed class PictureBoard : Component
     {
+        private readonly List<(Image Image, SpriteRef Picture)> _images = new();
+
         protected override void Start()
         {
             var runtime = SceneObject.Runtime;
@@ -51,14 +53,17 @@ public static class PictureShowcase
             var root = GetComponent<RectTransform>()!;
             var watch = System.Diagnostics.Stopwatch.StartNew();
 
-            BuildHeader(root, content, pictures);
-            BuildCards(root, content, pictures);
-            BuildCharacters(root, content, pictures);
-            BuildChestsAndShop(root, content, pictures);
+            BuildHeader(root, content);
+            BuildCards(root, content);
+            BuildCharacters(root, content);
+            BuildChestsAndShop(root, content);
+            pictures.Prepare(_images.Select(i => i.Picture));
+            foreach (var (image, picture) in _images)
+                image.Sprite = pictures.GetSprite(picture);
             Log.Info($"Picture showcase: {pictures.PaintedCount} pictures painted in {watch.ElapsedMilliseconds} ms");
         }
 
-        private static void BuildHeader(RectTransform root, GameContent content, PictureService pictures)
+        private void BuildHeader(RectTransform root, GameContent content)
         {
             var header = UiKit.Panel(root, "Header", new Color(1, 1, 1, 0.94f), 34).RectTransform.TopLeft(30, 20, 1860, 78);
             var album = content.AlbumsRu.Albums[0];
@@ -69,16 +74,16 @@ public static class PictureShowcase
             var x = -24f;
             foreach (var sprite in content.Albums.CardRaritySprites.Reverse().Concat(content.AlbumsRu.Albums.Reverse().Select(a => a.Icon)))
             {
-                Picture(header, pictures, sprite, 62).Place(new Vector2(1, 0.5f), new Vector2(x, 0), new Vector2(62, 62), new Vector2(1, 0.5f));
+                Picture(header, sprite, 62).Place(new Vector2(1, 0.5f), new Vector2(x, 0), new Vector2(62, 62), new Vector2(1, 0.5f));
                 x -= 70;
                 if (sprite == content.Albums.CardRaritySprites[0])
                     x -= 30;
             }
         }
 
-        private static void BuildCards(RectTransform root, GameContent content, PictureService pictures)
+        private void BuildCards(RectTransform root, GameContent content)
         {
-            var panel = UiKit.Panel(root, "Cards", new Color(1, 1, 1, 0.16f), 34, shadow: false).RectTransform.TopLeft(30, 112, 1300, 596);
+            var panel = UiKit.Panel(root, "Cards", new Color(1, 1, 1, 0.16f), 34, shadow: false).RectTransform.TopLeft(30, 112, 1310, 596);
             const float WIDTH = 196f;
             const float HEIGHT = 274f;
             var rows = new[]
@@ -95,29 +100,29 @@ public static class PictureShowcase
                 var column = 0;
                 foreach (var card in cards)
                 {
-                    var image = Picture(panel, pictures, new SpriteRef(PictureMaker.CardName(language, card)), WIDTH, HEIGHT);
-                    image.TopLeft(90 + column * (WIDTH + 11f), y, WIDTH, HEIGHT);
+                    var image = Picture(panel, new SpriteRef(PictureMaker.CardName(language, card)), WIDTH, HEIGHT);
+                    image.TopLeft(82 + column * (WIDTH + 10f), y, WIDTH, HEIGHT);
                     column++;
                 }
             }
         }
 
-        private static void BuildCharacters(RectTransform root, GameContent content, PictureService pictures)
+        private void BuildCharacters(RectTransform root, GameContent content)
         {
-            var panel = UiKit.Panel(root, "Characters", new Color(1, 1, 1, 0.94f), 34).RectTransform.TopLeft(1350, 112, 540, 596);
+            var panel = UiKit.Panel(root, "Characters", new Color(1, 1, 1, 0.94f), 34).RectTransform.TopLeft(1352, 112, 538, 596);
             Caption(panel, "Персонажи · Characters", 14);
             const float ICON = 80f;
             var runners = content.Pictures.Pictures.Where(p => p.Kind == PictureKind.ModelRender && p.Id.StartsWith("characters/", StringComparison.Ordinal)).Take(12).ToList();
             for (var i = 0; i < runners.Count; i++)
-                Picture(panel, pictures, new SpriteRef(runners[i].Id), ICON).TopLeft(20 + i % 6 * (ICON + 6), 58 + i / 6 * (ICON + 6), ICON, ICON);
+                Picture(panel, new SpriteRef(runners[i].Id), ICON).TopLeft(20 + i % 6 * (ICON + 6), 58 + i / 6 * (ICON + 6), ICON, ICON);
 
             var catchers = content.Characters.Characters.Where(c => c.Type == CharacterType.Catching).Take(6).ToList();
             for (var i = 0; i < catchers.Count; i++)
             {
                 var x = 20 + i * (ICON + 6);
                 if (catchers[i].BackgroundSprites.Count > 0)
-                    Picture(panel, pictures, catchers[i].BackgroundSprites[0], ICON + 16).TopLeft(x - 8, 226, ICON + 16, ICON + 16);
-                Picture(panel, pictures, catchers[i].Icon, ICON - 6).TopLeft(x + 3, 237, ICON - 6, ICON - 6);
+                    Picture(panel, catchers[i].BackgroundSprites[0], ICON + 16).TopLeft(x - 8, 226, ICON + 16, ICON + 16);
+                Picture(panel, catchers[i].Icon, ICON - 6).TopLeft(x + 3, 237, ICON - 6, ICON - 6);
             }
 
             Caption(panel, "Оружие · Weapons", 330);
@@ -126,24 +131,24 @@ public static class PictureShowcase
             {
                 var x = 20 + i % 6 * (ICON + 6);
                 var y = 374 + i / 6 * (ICON + 6);
-                Picture(panel, pictures, weapons[i].Icon, ICON).TopLeft(x, y, ICON, ICON);
+                Picture(panel, weapons[i].Icon, ICON).TopLeft(x, y, ICON, ICON);
                 if (i == 0)
-                    Picture(panel, pictures, weapons[i].Crosshair, 34).TopLeft(x + ICON - 30, y - 4, 34, 34);
+                    Picture(panel, weapons[i].Crosshair, 34).TopLeft(x + ICON - 30, y - 4, 34, 34);
             }
         }
 
-        private static void BuildChestsAndShop(RectTransform root, GameContent content, PictureService pictures)
+        private void BuildChestsAndShop(RectTransform root, GameContent content)
         {
             var panel = UiKit.Panel(root, "Chests And Shop", new Color(1, 1, 1, 0.94f), 34).RectTransform.TopLeft(30, 724, 1860, 336);
             Caption(panel, "Сундуки · Chests", 12);
             var chests = content.Pictures.Pictures.Where(p => p.Kind == PictureKind.Chest).ToList();
             for (var i = 0; i < chests.Count; i++)
-                Picture(panel, pictures, new SpriteRef(chests[i].Id), 118).TopLeft(24 + i * 130 + (i / 2) * 6, 50, 118, 118);
+                Picture(panel, new SpriteRef(chests[i].Id), 118).TopLeft(24 + i * 130 + (i / 2) * 6, 50, 118, 118);
 
             Caption(panel, "Магазин · Shop", 182);
             var shop = content.Shop.PurchaseData.ToList();
             for (var i = 0; i < shop.Count; i++)
-                Picture(panel, pictures, shop[i].Icon, 84).TopLeft(24 + i * 91, 226, 84, 84);
+                Picture(panel, shop[i].Icon, 84).TopLeft(24 + i * 91, 226, 84, 84);
         }
 
         private static void Caption(RectTransform panel, string text, float y)
@@ -153,9 +158,14 @@ public static class PictureShowcase
             label.Wrap = false;
         }
 
-        private static RectTransform Picture(RectTransform parent, PictureService pictures, SpriteRef picture, float width, float? height = null)
+        /// <summary>An image whose picture is filled in once every picture of the board is painted.</summary>
+        private RectTransform Picture(RectTransform parent, SpriteRef picture, float width, float? height = null)
         {
-            var image = UiKit.Icon(parent, pictures.GetSprite(picture), new Vector2(width, height ?? width), picture.Name);
+            var image = Ui.Image(parent, Color.White, null, picture.Name);
+            image.PreserveAspect = true;
+            image.RaycastTarget = false;
+            image.RectTransform.SizeDelta = new Vector2(width, height ?? width);
+            _images.Add((image, picture));
             return image.RectTransform;
         }
     }

@@ -137,6 +137,27 @@ public class PictureTests
     }
 
     [Fact]
+    public async Task Preparing_paints_each_picture_once_on_many_threads_as_a_request_would()
+    {
+        var textures = new CountingTextures();
+        var service = new PictureService(Maker(), textures);
+        var page = Enumerable.Range(1, 12).Select(i => new SpriteRef($"cards/ru/{i:000}")).ToList();
+
+        service.Prepare(page.Concat(page).Append(new SpriteRef("nothing/here")).Append(new SpriteRef("maps/SunnyPark")));
+        Assert.Equal(13, service.PaintedCount);
+        Assert.Same(service.GetSprite(page[3]), service.GetSprite(page[3]));
+        Assert.Equal(13, service.PaintedCount);
+
+        await service.PrepareAsync(page.Append(new SpriteRef("chests/royal/opened")).Append(new SpriteRef("fx/glow/rings/100/2")));
+        Assert.Equal(15, service.PaintedCount);
+
+        // A picture painted among others on worker threads is the same as one painted alone.
+        var alone = Maker().Paint("cards/ru/005").ToRgba();
+        Assert.Equal(alone, ((PixelTexture)service.GetSprite(page[4]).Texture).Pixels);
+        Assert.Equal(15, textures.Created);
+    }
+
+    [Fact]
     public void A_model_render_sits_on_its_backdrop_inside_a_white_rim()
     {
         const int MODEL = 64;

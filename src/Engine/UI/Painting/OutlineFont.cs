@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Collections.Concurrent;
 using System.Numerics;
 
 namespace Vantrel.Engine.UI.Painting;
@@ -6,14 +7,15 @@ namespace Vantrel.Engine.UI.Painting;
 /// <summary>
 /// The glyph outlines of a TrueType font file (quadratic outlines in a "glyf" table), turned into coverage masks
 /// so text can be painted into pictures anywhere, headless included. Reads the character map (formats 4 and 12),
-/// simple and compound glyphs, advance widths and the pair kerning of the "kern" table.
+/// simple and compound glyphs, advance widths and the pair kerning of the "kern" table. Safe to use from several
+/// threads at once.
 /// </summary>
 public sealed class OutlineFont
 {
     private readonly byte[] _data;
     private readonly Dictionary<string, (int Offset, int Length)> _tables = new(StringComparer.Ordinal);
     private readonly Dictionary<int, int> _charMap = new();
-    private readonly Dictionary<int, List<Vector2[]>> _outlines = new();
+    private readonly ConcurrentDictionary<int, List<Vector2[]>> _outlines = new();
     private readonly Dictionary<(int, int), short> _kerning = new();
     private readonly ushort[] _advances;
     private readonly int _glyphCount;
@@ -139,12 +141,12 @@ public sealed class OutlineFont
     /// <summary>The closed contours of a glyph as polylines in font units (curves flattened), y up.</summary>
     private List<Vector2[]> Outline(int glyph)
     {
-        if (_outlines.TryGetValue(glyph, out var cached))
-            return cached;
-        var contours = new List<Vector2[]>();
-        ReadGlyph(glyph, Matrix3x2.Identity, contours, 0);
-        _outlines[glyph] = contours;
-        return contours;
+        return _outlines.GetOrAdd(glyph, g =>
+        {
+            var contours = new List<Vector2[]>();
+            ReadGlyph(g, Matrix3x2.Identity, contours, 0);
+            return contours;
+        });
     }
 
     private void ReadGlyph(int glyph, Matrix3x2 transform, List<Vector2[]> contours, int depth)

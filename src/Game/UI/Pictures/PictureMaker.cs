@@ -98,6 +98,12 @@ public sealed class PictureMaker
 
     public PictureRecipe? Recipe(string name) => _recipes.GetValueOrDefault(name);
 
+    /// <summary>
+    /// True for pictures that render a model and so must be made on the main thread (the window's renderer draws
+    /// them); every other picture is plain CPU work that any thread may do.
+    /// </summary>
+    public bool NeedsMainThread(string name) => _recipes.TryGetValue(name, out var recipe) && recipe.Kind == PictureKind.ModelRender && RenderModel is not null;
+
     /// <summary>Paints a picture by name; a name the maker does not know is an error.</summary>
     public PaintCanvas Paint(string name)
     {

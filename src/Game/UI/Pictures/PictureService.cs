@@ -115,11 +115,7 @@ public sealed class PictureService : IPictureProvider
             return cached;
         if (!Has(picture))
             return Missing(picture);
-        var canvas = Maker.Paint(picture.Name);
-        PaintedCount++;
-        var sprite = new Sprite(_textures.Create(canvas.Width, canvas.Height, canvas.ToRgba()), default, picture.Name);
-        _sprites[picture.Name] = sprite;
-        return sprite;
+        return Keep(picture.Name, Maker.Paint(picture.Name));
     }
 
     public PixelTexture GetPixels(SpriteRef picture)
@@ -142,6 +138,39 @@ public sealed class PictureService : IPictureProvider
         return texture;
     }
 
+    /// <summary>
+    /// Paints the pictures not made yet across the processor's cores and uploads them here, so a screen full of
+    /// pictures costs one short wait instead of one per picture. Model renders are made here, one by one.
+    /// </summary>
+    public void Prepare(IEnumerable<SpriteRef> pictures)
+    {
+        var (background, here) = Pending(pictures);
+        var painted = background.AsParallel().Select(name => (name, Maker.Paint(name))).ToList();
+        foreach (var (name, canvas) in painted)
+            Keep(name, canvas);
+        foreach (var name in here)
+            GetSprite(new SpriteRef(name));
+    }
+
+    /// <summary>
+    /// Paints the pictures not made yet on worker threads, then uploads them (and makes the model renders) back on
+    /// the caller's context: the main loop, when called from it. For loading screens and pages about to open.
+    /// </summary>
+    public async Task PrepareAsync(IEnumerable<SpriteRef> pictures, CancellationToken token = default)
+    {
+        var (background, here) = Pending(pictures);
+        var painted = await Task.Run(() => background.AsParallel().WithCancellation(token).Select(name => (name, Maker.Paint(name))).ToList(), token);
+        token.ThrowIfCancellationRequested();
+        foreach (var (name, canvas) in painted)
+        {
+            if (!_sprites.ContainsKey(name))
+                Keep(name, canvas);
+        }
+
+        foreach (var name in here)
+            GetSprite(new SpriteRef(name));
+    }
+
     /// <summary>Frees every uploaded picture; later requests paint them again.</summary>
     public void Clear()
     {
@@ -149,6 +178,20 @@ public sealed class PictureService : IPictureProvider
             _textures.Destroy(sprite.Texture);
         _sprites.Clear();
         _pixels.Clear();
+    }
+
+    private (List<string> Background, List<string> Here) Pending(IEnumerable<SpriteRef> pictures)
+    {
+        var names = pictures.Where(p => Has(p) && !_sprites.ContainsKey(p.Name)).Select(p => p.Name).Distinct(StringComparer.Ordinal).ToList();
+        return (names.Where(n => !Maker.NeedsMainThread(n)).ToList(), names.Where(Maker.NeedsMainThread).ToList());
+    }
+
+    private Sprite Keep(string name, PaintCanvas canvas)
+    {
+        PaintedCount++;
+        var sprite = new Sprite(_textures.Create(canvas.Width, canvas.Height, canvas.ToRgba()), default, name);
+        _sprites[name] = sprite;
+        return sprite;
     }
 
     private Sprite Missing(SpriteRef picture)
