@@ -154,12 +154,13 @@ public static partial class Motifs
         var m = new Motif();
         var door = B(24, 8, 76, 62).Union(C(50, 62, 26));
         m.Body(door.Grow(6), Stone);
-        m.Body(door, a);
+        var wood = Wood.Mix(a, 0.3f);
+        m.Body(door, wood);
         foreach (var x in new[] { 37f, 50f, 63f })
-            m.Flat(L(x, 10, x, 80, 1.6f).Intersect(door), a.Darker(0.2f));
+            m.Flat(L(x, 10, x, 80, 1.6f).Intersect(door), wood.Darker(0.2f));
         m.Flat(B(24, 26, 76, 30).Union(B(24, 54, 76, 58)), Charcoal);
         m.Body(C(50, 72, 7), Sky);
-        m.Flat(L(50, 66, 50, 78, 1.4f).Union(L(44, 72, 56, 72, 1.4f)), a.Darker(0.2f));
+        m.Flat(L(50, 66, 50, 78, 1.4f).Union(L(44, 72, 56, 72, 1.4f)), wood.Darker(0.2f));
         m.Body(C(66, 40, 4), Gold);
         return m.Shine(C(64.5f, 41.5f, 1.5f), 0.8f);
     }
