@@ -18,6 +18,7 @@ public static class AppScenes
         runtime.Scenes.Register(Showcase.UiShowcaseScene.NAME, Showcase.UiShowcaseScene.Build);
         runtime.Scenes.Register(Showcase.AdsShowcaseScene.NAME, Showcase.AdsShowcaseScene.Build);
         runtime.Scenes.Register(Showcase.PlayerSandbox.NAME, Showcase.PlayerSandbox.Build);
+        runtime.Scenes.Register(Showcase.PictureShowcase.NAME, Showcase.PictureShowcase.Build);
         runtime.Scenes.Register(Vantrel.Engine.Physics.PhysicsDebugScene.NAME, Vantrel.Engine.Physics.PhysicsDebugScene.Build);
         Showcase.MapPreviewScene.RegisterAll(runtime, contentDir ?? Path.Combine(AppContext.BaseDirectory, "content"));
     }

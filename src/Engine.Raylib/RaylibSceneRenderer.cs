@@ -18,7 +18,7 @@ namespace Vantrel.Engine.Raylib;
 /// full-screen pass (with a blurred glow) when the frame's look is not neutral. Meshes and engine
 /// textures are uploaded on first use and cached.
 /// </summary>
-public sealed class RaylibSceneRenderer : ISceneRenderer, IDisposable
+public sealed class RaylibSceneRenderer : ISceneRenderer, ISceneReadback, IDisposable
 {
     private readonly Dictionary<EngineMesh, (RlMesh Mesh, int Version)> _meshes = new();
     private readonly Dictionary<PixelTexture, (Texture2D Texture, int Version)> _textures = new();
@@ -106,6 +106,36 @@ public sealed class RaylibSceneRenderer : ISceneRenderer, IDisposable
             Raylib_cs.Raylib.UnloadImage(image);
             Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
             return new RaylibTexture(texture);
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadRenderTexture(target);
+        }
+    }
+
+    public unsafe PixelTexture RenderToPixels(RenderFrame frame, int width, int height)
+    {
+        FreeDisposedMeshes();
+        var target = Raylib_cs.Raylib.LoadRenderTexture(width, height);
+        try
+        {
+            Raylib_cs.Raylib.BeginTextureMode(target);
+            Raylib_cs.Raylib.ClearBackground(new RlColor(0, 0, 0, 0));
+            DrawWorld(frame);
+            Raylib_cs.Raylib.EndTextureMode();
+            var image = Raylib_cs.Raylib.LoadImageFromTexture(target.Texture);
+            try
+            {
+                Raylib_cs.Raylib.ImageFlipVertical(ref image);
+                Raylib_cs.Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+                var pixels = new byte[width * height * 4];
+                new ReadOnlySpan<byte>(image.Data, pixels.Length).CopyTo(pixels);
+                return new PixelTexture("Rendered", width, height, pixels);
+            }
+            finally
+            {
+                Raylib_cs.Raylib.UnloadImage(image);
+            }
         }
         finally
         {

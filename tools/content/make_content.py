@@ -124,6 +124,9 @@ def shop():
     products = []
     for (pid, ru, en, consumable, gems, skipets, dollars, roubles, timer, gem_add, skipet_add, chest, category, subject) in SHOP:
         color = {"gems": "#26C6DA", "skipets": "#FFCA28", "chest": "#8D6E63", "no_ads": "#EF5350"}.get(subject, "#AB47BC")
+        if subject == "chest":
+            # Each chest tile in the colour of its chest: wooden, iron, golden, royal.
+            color = {3: "#8D6E63", 4: "#78909C", 5: "#FFB300", 6: "#8E24AA"}.get(chest, color)
         icon = picture("shop/" + pid, "Emblem", _subject=subject, _shape="rounded_square",
                        _colors=[color, shade(color, 0.6), "#FFFFFF"])
         products.append({

@@ -22,6 +22,7 @@ using Vantrel.Game.Installers;
 using Vantrel.Game.Integrations;
 using Vantrel.Game.UI;
 using Vantrel.Game.UI.Match;
+using Vantrel.Game.UI.Pictures;
 
 namespace Vantrel.App.Showcase;
 
@@ -200,7 +201,7 @@ public static class PlayerSandbox
             var project = container.Runtime.ProjectContainer;
             var assets = container.Runtime.Services.Find<AssetSystem>() ?? ShowcaseKit.Assets(container.Runtime);
             var content = GameContent.Load(assets.ContentRoot);
-            var pictures = new CharacterPictures(UiSprites.Get(container.Runtime), content.Pictures);
+            var pictures = project.TryResolve<IPictureProvider>(out var known) ? known : PictureService.ForContent(content, container.Runtime);
             CharacterAssets.Register(assets, content.Models, pictures);
             content.Characters.SoundDataByGroup.Init();
 
@@ -219,7 +220,7 @@ public static class PlayerSandbox
             Bind<IBotsProvider>(container, project, new BotsProvider(content.Bots, profile));
             Bind<IWeaponsProvider>(container, project, new WeaponsProvider(content.Weapons, profile));
             Bind<IAssetProvider>(container, project, new AssetProvider(null, assets));
-            Bind<IPictureLibrary>(container, project, pictures);
+            Bind<IPictureProvider>(container, project, pictures);
             Bind<IClipLibrary>(container, project, new SynthesizedClips(content.Clips));
             Bind<ISoundService>(container, project, new QuietSounds());
             if (!project.TryResolve<CachedComponentsContainer>(out _))

@@ -36,6 +36,7 @@ public sealed class IconCache
 {
     private readonly Runtime _runtime;
     private readonly Dictionary<string, ITexture> _icons = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, PixelTexture> _pixels = new(StringComparer.Ordinal);
     private readonly RenderFrame _frame = new();
     private readonly RecordingSceneRenderer _fallback = new();
 
@@ -44,7 +45,7 @@ public sealed class IconCache
         _runtime = runtime;
     }
 
-    public int Count => _icons.Count;
+    public int Count => _icons.Count + _pixels.Count;
 
     public bool TryGet(string key, out ITexture texture) => _icons.TryGetValue(key, out texture!);
 
@@ -53,9 +54,26 @@ public sealed class IconCache
     {
         if (_icons.TryGetValue(key, out var cached))
             return cached;
-        var texture = Render(build, options ?? new IconOptions());
+        var size = (options ?? new IconOptions()).Size;
+        var texture = Render(build, options ?? new IconOptions(), (renderer, frame) => renderer.RenderToTexture(frame, size, size));
         _icons[key] = texture;
         return texture;
+    }
+
+    /// <summary>
+    /// The icon of a key as pixels, rendering it the first time; for pictures that put a model on a painted
+    /// backdrop. A renderer that cannot read back (headless) gives a clear picture.
+    /// </summary>
+    public PixelTexture GetPixels(string key, Func<Transform?, SceneObject> build, IconOptions? options = null)
+    {
+        if (_pixels.TryGetValue(key, out var cached))
+            return cached;
+        options ??= new IconOptions();
+        var pixels = Render(build, options, (renderer, frame) => renderer is ISceneReadback readback
+            ? readback.RenderToPixels(frame, options.Size, options.Size)
+            : new PixelTexture(key, options.Size, options.Size));
+        _pixels[key] = pixels;
+        return pixels;
     }
 
     /// <summary>Drops every icon (after a change of look), freeing what the backend made.</summary>
@@ -65,9 +83,10 @@ public sealed class IconCache
         foreach (var texture in _icons.Values)
             factory?.Destroy(texture);
         _icons.Clear();
+        _pixels.Clear();
     }
 
-    private ITexture Render(Func<Transform?, SceneObject> build, IconOptions options)
+    private T Render<T>(Func<Transform?, SceneObject> build, IconOptions options, Func<ISceneRenderer, RenderFrame, T> draw)
     {
         var holder = new SceneObject("Icon Studio", _runtime.Scenes.Persistent);
         holder.SetActive(false);
@@ -91,7 +110,7 @@ public sealed class IconCache
             };
             RenderFrameBuilder.BuildFor(subject, view, light, _frame);
             var renderer = _runtime.Services.Find<IPlatform>()?.Device.GetService<ISceneRenderer>() ?? _fallback;
-            return renderer.RenderToTexture(_frame, options.Size, options.Size);
+            return draw(renderer, _frame);
         }
         finally
         {

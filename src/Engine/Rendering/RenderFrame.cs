@@ -129,3 +129,10 @@ public interface ISceneRenderer
     /// <summary>Draws a frame into a new texture of the given size (icons); the caller owns it.</summary>
     ITexture RenderToTexture(RenderFrame frame, int width, int height);
 }
+
+/// <summary>A scene renderer that can hand a rendered frame back as pixels, for pictures composed on the CPU.</summary>
+public interface ISceneReadback
+{
+    /// <summary>Draws a frame off screen and returns its pixels (RGBA, rows top to bottom, clear where nothing was drawn).</summary>
+    PixelTexture RenderToPixels(RenderFrame frame, int width, int height);
+}

@@ -48,7 +48,7 @@ public sealed class ScenePass : IDrawPass
 }
 
 /// <summary>Records what would be drawn, for headless runs and tests.</summary>
-public sealed class RecordingSceneRenderer : ISceneRenderer
+public sealed class RecordingSceneRenderer : ISceneRenderer, ISceneReadback
 {
     /// <summary>The renderers of the last frame, in the order they would be drawn.</summary>
     public List<Renderer> Drawn { get; } = new();
@@ -91,6 +91,13 @@ public sealed class RecordingSceneRenderer : ISceneRenderer
     }
 
     public ITexture RenderToTexture(RenderFrame frame, int width, int height)
+    {
+        Render(frame);
+        TexturesRendered++;
+        return new PixelTexture("Rendered", width, height);
+    }
+
+    public PixelTexture RenderToPixels(RenderFrame frame, int width, int height)
     {
         Render(frame);
         TexturesRendered++;

@@ -1,27 +1,27 @@
 using Vantrel.Engine.Assets;
 using Vantrel.Engine.Container;
-using Vantrel.Engine.UI;
 using Vantrel.Game.Data.Catalogs;
 using Vantrel.Game.Data.Loading;
 using Vantrel.Game.Gameplay.Players;
 using Vantrel.Game.UI;
+using Vantrel.Game.UI.Pictures;
 
 namespace Vantrel.Game.Installers;
 
 /// <summary>
-/// What the player and its bodies need from the project: the character models and pictures in the asset
-/// system, the picture and clip libraries, and a sound service until the real one comes.
+/// What the player and its bodies need from the project: the character models in the asset system, the
+/// picture service, the clip library, and a sound service until the real one comes.
 /// </summary>
 public static class PlayerProjectBindings
 {
     public static void Install(DiContainer container, GameContent content)
     {
         var runtime = container.Runtime;
-        var pictures = new CharacterPictures(UiSprites.Get(runtime), content.Pictures);
+        var pictures = PictureService.ForContent(content, runtime);
         if (runtime.Services.Find<AssetSystem>() is { } assets)
             CharacterAssets.Register(assets, content.Models, pictures);
         MatchRootTypes.Register();
-        container.Bind<IPictureLibrary>().FromInstance(pictures).NonLazy();
+        container.BindInterfacesAndSelfTo<PictureService>().FromInstance(pictures).NonLazy();
         container.Bind<IClipLibrary>().FromInstance(new SynthesizedClips(content.Clips)).NonLazy();
         container.Bind<ISoundService>().FromInstance(new SilentSoundService()).NonLazy();
     }

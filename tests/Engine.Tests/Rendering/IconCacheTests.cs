@@ -33,6 +33,29 @@ public sealed class IconCacheTests : IDisposable
         Assert.Empty(_host.Runtime.Services.ActiveSet<Renderer>().Items);
     }
 
+    [Fact]
+    public void Icon_pixels_are_rendered_once_per_key_apart_from_icon_textures()
+    {
+        var icons = new IconCache(_host.Runtime);
+        var builds = 0;
+        SceneObject Build(Transform? parent)
+        {
+            builds++;
+            return PropModels.Weapon(new WeaponLook { Name = "Pixels" }, parent);
+        }
+
+        var pixels = icons.GetPixels("weapon_1", Build, new IconOptions { Size = 64 });
+        var again = icons.GetPixels("weapon_1", Build);
+        var texture = icons.Get("weapon_1", Build, new IconOptions { Size = 32 });
+
+        Assert.Same(pixels, again);
+        Assert.Equal(2, builds);
+        Assert.Equal((64, 64), (pixels.Width, pixels.Height));
+        Assert.Equal(32, texture.Width);
+        Assert.Equal(2, icons.Count);
+        Assert.Null(_host.Runtime.Scenes.Persistent.FindObject("Pixels"));
+    }
+
     [Theory]
     [InlineData(180f, 0f)]
     [InlineData(200f, 10f)]

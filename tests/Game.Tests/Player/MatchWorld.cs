@@ -23,6 +23,7 @@ using Vantrel.Game.Tests.Profile;
 using Vantrel.Game.Tests.UI;
 using Vantrel.Game.UI;
 using Vantrel.Game.UI.Match;
+using Vantrel.Game.UI.Pictures;
 using GamePlayer = Vantrel.Game.Gameplay.Players.Player;
 
 namespace Vantrel.Game.Tests.Player;
@@ -73,7 +74,7 @@ internal sealed class MatchWorld : IDisposable
             _extras.Add(extra);
 
         var runtime = Host.Runtime;
-        var pictures = new CharacterPictures(UiSprites.Get(runtime), new PictureCatalog(new PictureRecipe("face_t", PictureKind.Creature, "grinner")));
+        var pictures = new TestPictures(UiSprites.Get(runtime), "face_t");
         Assets = new AssetSystem(runtime, AppContext.BaseDirectory, new AssetCatalogue());
         CharacterAssets.Register(Assets, new ModelCatalog(
             new ModelRecipe("runner_t", ModelKind.Runner, "regular"),
@@ -90,7 +91,7 @@ internal sealed class MatchWorld : IDisposable
         c.Bind<IBotsProvider>().FromInstance(new BotsProvider(Profiles.BotSets, Profile));
         c.Bind<IWeaponsProvider>().FromInstance(new WeaponsProvider(Profiles.Weapons, Profile));
         c.Bind<IAssetProvider>().FromInstance(new AssetProvider(null, Assets));
-        c.Bind<IPictureLibrary>().FromInstance(pictures);
+        c.Bind<IPictureProvider>().FromInstance(pictures);
         c.Bind<IClipLibrary>().FromInstance(new SynthesizedClips(new ClipCatalog()));
         c.Bind<ISoundService>().FromInstance(Sounds);
         c.Bind<CachedComponentsContainer>().FromInstance(Registry);
@@ -223,4 +224,14 @@ internal sealed class MatchWorld : IDisposable
     }
 
     public void Dispose() => Host.Dispose();
+}
+
+/// <summary>Pictures for the fixture's names: plain discs, enough to dress the bodies.</summary>
+internal sealed class TestPictures(UiSprites sprites, params string[] names) : IPictureProvider
+{
+    public bool Has(SpriteRef picture) => names.Contains(picture.Name);
+
+    public Sprite GetSprite(SpriteRef picture) => sprites.Circle(32);
+
+    public PixelTexture GetPixels(SpriteRef picture) => PixelTexture.Generate(picture.Name, 8, 8, (_, _) => Color.White);
 }

@@ -3,7 +3,7 @@ using Vantrel.Engine;
 using Vantrel.Engine.Rendering;
 using Vantrel.Engine.UI;
 using Vantrel.Game.Data;
-using Vantrel.Game.Data.Catalogs;
+using Vantrel.Game.UI.Pictures;
 
 namespace Vantrel.Game.Gameplay.Entities;
 
@@ -11,7 +11,7 @@ namespace Vantrel.Game.Gameplay.Entities;
 public class CharacterBackgroundEffect : Component
 {
     private readonly List<Sprite> _sprites = new();
-    private IPictureLibrary? _pictures;
+    private IPictureProvider? _pictures;
 
     public SpriteRenderer? SpriteRenderer { get; set; }
 
@@ -19,7 +19,7 @@ public class CharacterBackgroundEffect : Component
 
     public IReadOnlyList<Sprite> Sprites => _sprites;
 
-    public void Init(IPictureLibrary pictures) => _pictures = pictures;
+    public void Init(IPictureProvider pictures) => _pictures = pictures;
 
     public void SetEffect(IReadOnlyList<SpriteRef>? pictures)
     {
@@ -28,8 +28,8 @@ public class CharacterBackgroundEffect : Component
         {
             foreach (var picture in pictures)
             {
-                if (_pictures.Find(picture) is { } sprite)
-                    _sprites.Add(sprite);
+                if (_pictures.Has(picture))
+                    _sprites.Add(_pictures.GetSprite(picture));
             }
         }
 
