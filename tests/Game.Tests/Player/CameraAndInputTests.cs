@@ -258,17 +258,20 @@ public class CameraAndInputTests
     public void In_third_person_a_wall_behind_the_player_brings_the_camera_forward_to_just_in_front_of_it()
     {
         const float WALL_Z = -16f;
-        using var open = new MatchWorld(CharacterType.Running, firstSession: false, thirdPerson: true);
-        using var walled = new MatchWorld(CharacterType.Running, firstSession: false, thirdPerson: true, extra: context =>
-            MatchWorld.Solid(context, "Back Wall", new Vector3(MatchWorld.Waypoint.X, 2, WALL_Z - 0.5f), new Vector3(8, 4, 1), Layers.WALLS));
-        foreach (var world in new[] { open, walled })
+        Vector3 offset;
+        // One world at a time: the ground test and the camera animation are one per game thread.
+        using (var open = new MatchWorld(CharacterType.Running, firstSession: false, thirdPerson: true))
         {
-            world.Settle();
-            world.Seconds(0.5f);
+            open.Settle();
+            open.Seconds(0.5f);
+            offset = open.Player.Camera.GetComponent<ThirdPersonCamera>()!.CurrentThirdPersonLocalPosition;
+            Assert.Equal(offset, View(open).LocalPosition);
         }
 
-        var offset = open.Player.Camera.GetComponent<ThirdPersonCamera>()!.CurrentThirdPersonLocalPosition;
-        Assert.Equal(offset, View(open).LocalPosition);
+        using var walled = new MatchWorld(CharacterType.Running, firstSession: false, thirdPerson: true, extra: context =>
+            MatchWorld.Solid(context, "Back Wall", new Vector3(MatchWorld.Waypoint.X, 2, WALL_Z - 0.5f), new Vector3(8, 4, 1), Layers.WALLS));
+        walled.Settle();
+        walled.Seconds(0.5f);
         var camera = View(walled).Position;
         var body = walled.Body.Transform.Position;
         Assert.True(camera.Z > WALL_Z, $"camera at {camera.Z}, behind the wall face at {WALL_Z}");
