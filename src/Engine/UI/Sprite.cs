@@ -122,32 +122,9 @@ public sealed class SpritePainter
     }
 
     /// <summary>A line segment with round ends.</summary>
-    public static float Segment(Vector2 p, Vector2 a, Vector2 b, float thickness)
-    {
-        var pa = p - a;
-        var ba = b - a;
-        var h = Mathf.Clamp01(Vector2.Dot(pa, ba) / MathF.Max(1e-6f, ba.LengthSquared()));
-        return (pa - ba * h).Length() - thickness / 2f;
-    }
+    public static float Segment(Vector2 p, Vector2 a, Vector2 b, float thickness) =>
+        Painting.Shape.SegmentDistance(p, a, b) - thickness / 2f;
 
     /// <summary>A simple polygon (either winding).</summary>
-    public static float Polygon(Vector2 p, ReadOnlySpan<Vector2> points)
-    {
-        var d = Vector2.DistanceSquared(p, points[0]);
-        var sign = 1f;
-        for (int i = 0, j = points.Length - 1; i < points.Length; j = i, i++)
-        {
-            var e = points[j] - points[i];
-            var w = p - points[i];
-            var b = w - e * Mathf.Clamp01(Vector2.Dot(w, e) / MathF.Max(1e-6f, e.LengthSquared()));
-            d = MathF.Min(d, b.LengthSquared());
-            var c1 = p.Y >= points[i].Y;
-            var c2 = p.Y < points[j].Y;
-            var c3 = e.X * w.Y > e.Y * w.X;
-            if ((c1 && c2 && c3) || (!c1 && !c2 && !c3))
-                sign = -sign;
-        }
-
-        return sign * MathF.Sqrt(d);
-    }
+    public static float Polygon(Vector2 p, ReadOnlySpan<Vector2> points) => Painting.Shape.PolygonDistance(p, points);
 }

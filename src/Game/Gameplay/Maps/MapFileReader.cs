@@ -250,18 +250,13 @@ public static class MapFileReader
             rotation = o.Has("rotation") ? Rotations.Euler(o.Vector3("rotation")) : Yaw(o.Float("yaw", 0f));
         }
 
-        return new BoxShape
+        return Common(o, MapCollision.Walls, () => new BoxShape
         {
-            Name = o.Text("name", ""),
-            Material = o.Text("material", "matte"),
-            Color = o.Color("color"),
-            Collision = Collision(o, MapCollision.Walls),
-            Path = o.Path,
             Position = o.Vector3("position"),
             Size = o.Vector3("size"),
             Rotation = rotation,
             Pattern = ReadPattern(o.Object("pattern")),
-        };
+        });
     }
 
     private static MapPattern? ReadPattern(JsonFields? o)
@@ -298,35 +293,41 @@ public static class MapFileReader
         };
     }
 
-    private static MapShape ReadRamp(JsonFields o) => new RampShape
+    private static MapShape ReadRamp(JsonFields o) => Common(o, MapCollision.Ground, () => new RampShape
     {
-        Name = o.Text("name", ""),
-        Material = o.Text("material", "matte"),
-        Color = o.Color("color"),
-        Collision = Collision(o, MapCollision.Ground),
-        Path = o.Path,
         From = o.Vector3("from"),
         To = o.Vector3("to"),
         Width = o.Float("width"),
         Solid = o.Bool("solid", true),
         Thickness = o.Float("thickness", 0.3f),
         Rails = o.OptionalColor("rails"),
-    };
+    });
 
-    private static MapShape ReadStairs(JsonFields o) => new StairsShape
+    // The fields every shape has, read first as a shape's own fields used to be.
+    private static T Common<T>(JsonFields o, MapCollision collision, Func<T> make) where T : MapShape
     {
-        Name = o.Text("name", ""),
-        Material = o.Text("material", "matte"),
-        Color = o.Color("color"),
-        Collision = Collision(o, MapCollision.Ground),
-        Path = o.Path,
+        var name = o.Text("name", "");
+        var material = o.Text("material", "matte");
+        var color = o.Color("color");
+        var kind = Collision(o, collision);
+        var shape = make();
+        shape.Name = name;
+        shape.Material = material;
+        shape.Color = color;
+        shape.Collision = kind;
+        shape.Path = o.Path;
+        return shape;
+    }
+
+    private static MapShape ReadStairs(JsonFields o) => Common(o, MapCollision.Ground, () => new StairsShape
+    {
         From = o.Vector3("from"),
         To = o.Vector3("to"),
         Width = o.Float("width"),
         Steps = o.Int("steps", 0),
         Accent = o.OptionalColor("accent"),
         Rails = o.OptionalColor("rails"),
-    };
+    });
 
     private static MapShape ReadCylinder(JsonFields o)
     {
@@ -338,20 +339,15 @@ public static class MapFileReader
             b.Finish();
         }
 
-        return new CylinderShape
+        return Common(o, MapCollision.Walls, () => new CylinderShape
         {
-            Name = o.Text("name", ""),
-            Material = o.Text("material", "matte"),
-            Color = o.Color("color"),
-            Collision = Collision(o, MapCollision.Walls),
-            Path = o.Path,
             Position = o.Vector3("position"),
             Radius = radius,
             RadiusTop = o.Float("radiusTop", radius),
             Height = o.Float("height"),
             Segments = o.Int("segments", 16),
             Bands = bands,
-        };
+        });
     }
 
     private static MapShape ReadSphere(JsonFields o)
@@ -367,16 +363,11 @@ public static class MapFileReader
             radii = o.Has("radii") ? o.Vector3("radii") : new Vector3(o.Float("radius"));
         }
 
-        return new SphereShape
+        return Common(o, MapCollision.Walls, () => new SphereShape
         {
-            Name = o.Text("name", ""),
-            Material = o.Text("material", "matte"),
-            Color = o.Color("color"),
-            Collision = Collision(o, MapCollision.Walls),
-            Path = o.Path,
             Position = o.Vector3("position"),
             Radii = radii,
-        };
+        });
     }
 
     private static MapShape ReadWall(JsonFields o)
@@ -397,13 +388,8 @@ public static class MapFileReader
             c.Finish();
         }
 
-        return new WallShape
+        return Common(o, MapCollision.Walls, () => new WallShape
         {
-            Name = o.Text("name", ""),
-            Material = o.Text("material", "matte"),
-            Color = o.Color("color"),
-            Collision = Collision(o, MapCollision.Walls),
-            Path = o.Path,
             From = o.Vector3("from"),
             To = o.Vector3("to"),
             Height = o.Float("height"),
@@ -411,22 +397,17 @@ public static class MapFileReader
             Openings = openings,
             Crenels = crenels,
             Trim = o.OptionalColor("trim"),
-        };
+        });
     }
 
-    private static MapShape ReadFence(JsonFields o) => new FenceShape
+    private static MapShape ReadFence(JsonFields o) => Common(o, MapCollision.Walls, () => new FenceShape
     {
-        Name = o.Text("name", ""),
-        Material = o.Text("material", "matte"),
-        Color = o.Color("color"),
-        Collision = Collision(o, MapCollision.Walls),
-        Path = o.Path,
         From = o.Vector3("from"),
         To = o.Vector3("to"),
         Height = o.Float("height", 1.1f),
         Spacing = o.Float("spacing", 2f),
         Posts = o.OptionalColor("posts"),
-    };
+    });
 
     private static MapShape ReadDecal(JsonFields o) => new DecalShape
     {

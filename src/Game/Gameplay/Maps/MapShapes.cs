@@ -6,16 +6,16 @@ namespace Vantrel.Game.Gameplay.Maps;
 /// <summary>One piece of a map's geometry, with the material and colour it is drawn in.</summary>
 public abstract class MapShape
 {
-    public string Name { get; init; } = "";
+    public string Name { get; internal set; } = "";
 
-    public string Material { get; init; } = "matte";
+    public string Material { get; internal set; } = "matte";
 
-    public Color Color { get; init; } = Color.White;
+    public Color Color { get; internal set; } = Color.White;
 
-    public MapCollision Collision { get; init; }
+    public MapCollision Collision { get; internal set; }
 
     /// <summary>Where it sits in its file ("geometry[12]"), for messages.</summary>
-    public string Path { get; init; } = "";
+    public string Path { get; internal set; } = "";
 
     /// <summary>The word that names the kind in a file.</summary>
     public abstract string Kind { get; }
