@@ -21,6 +21,8 @@ public sealed record AppOptions
           --physics-debug     draw colliders and the nav mesh (starts on the physics test map)
           --preview-map N     show map N (1-6) from a camera circling it
           --match N           go from the lobby straight into a match on map N (with --role and --view)
+          --clicks SCRIPT     click with the mouse by script: "FRAME:NAME;..." clicks the middle of the
+                              visible interface object NAME at that frame ("FRAME:key:Enter" presses a key)
           --help              show this text
         """;
 
@@ -56,6 +58,9 @@ public sealed record AppOptions
 
     /// <summary>The map a match starts on straight from the lobby.</summary>
     public int? Match { get; init; }
+
+    /// <summary>Scripted mouse clicks and key presses (see <see cref="MouseScript"/>).</summary>
+    public string? Clicks { get; init; }
 
     /// <summary>Parses the arguments; on failure returns null and the reason.</summary>
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -121,6 +126,11 @@ public sealed record AppOptions
                     if (!TryInt(args, ref i, out var match) || match <= 0)
                         return Fail("--match needs a map id (a positive whole number)", out error);
                     options = options with { Match = match };
+                    break;
+                case "--clicks":
+                    if (!TryText(args, ref i, out var clicks) || !MouseScript.TryParse(clicks, out _, out var clickError))
+                        return Fail("--clicks needs a script such as \"120:Play Button;200:key:Escape\"", out error);
+                    options = options with { Clicks = clicks };
                     break;
                 case "--preview-map":
                     if (!TryInt(args, ref i, out var previewMap) || previewMap <= 0)

@@ -99,6 +99,8 @@ public static class Program
                 ? new HeadlessPlatform(hostOptions.HeadlessFrameTime)
                 : new RaylibPlatform(hostOptions, Path.Combine(contentDir, "fonts", "DejaVuSans-Bold.ttf"));
             using var host = new Host(runtime, platform);
+            if (options.Clicks is { } clicks)
+                MouseScript.Attach(runtime, platform.Input, clicks);
             var appSettings = EngineSetup.Install(runtime, platform, contentDir, dataDir);
             if (platform is RaylibPlatform raylib)
                 Vantrel.Engine.Raylib.UI.RaylibUiFonts.Install(raylib, Path.Combine(contentDir, "fonts"));

@@ -147,6 +147,7 @@ public class CharacterContainer : View
             if (data.Type != characterType)
                 continue;
             var tile = viewFactory.Instantiate(parent);
+            tile.SceneObject.Name = "Character " + data.Id;
             tile.Init(this, data);
             _characterViews.Add(tile);
         }

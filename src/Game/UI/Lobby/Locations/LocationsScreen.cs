@@ -84,6 +84,7 @@ public class LocationsScreen : Screen, IDisposable, ISubmitScreen
         foreach (var map in _mapProvider.Maps)
         {
             var view = MapViewPrefab.Instantiate<MapView>(MapsContainer.Transform);
+            view.SceneObject.Name = "Map " + map.Id;
             view.Init(map, _playerMap!, _playerProgress!, _skipetAdService!, _pictures, _soundService);
             views.Add(view);
         }

@@ -125,6 +125,7 @@ public sealed class WeaponsViewFactory
     public (WeaponPresenter Presenter, WeaponView View) Create(WeaponData data, Template template, RectTransform parent)
     {
         var view = _diContainer.InstantiateTemplate<WeaponView>(template, parent.Transform);
+        view.SceneObject.Name = "Weapon " + data.Id;
         view.SetName(data.Name);
         var presenter = new WeaponPresenter(data, view, _weaponsProvider, _playerProfile, _skipetAdService, _soundService, _pictures);
         return (presenter, view);
