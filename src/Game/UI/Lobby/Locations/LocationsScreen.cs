@@ -92,11 +92,17 @@ public class LocationsScreen : Screen, IDisposable, ISubmitScreen
         _mapView = views.ToArray();
     }
 
-    /// <summary>The open map with the highest id becomes the selection; maps that are not loaded never do.</summary>
     private void SelectLastUnlockedMap()
     {
+        if (FindLastUnlocked(_mapView) is { MapData: { } data })
+            _playerMap?.SetMapId(data.Id);
+    }
+
+    /// <summary>The open tile with the highest map id (the first on a tie); maps that are not loaded never count.</summary>
+    public static MapView? FindLastUnlocked(IEnumerable<MapView> views)
+    {
         MapView? best = null;
-        foreach (var view in _mapView)
+        foreach (var view in views)
         {
             if (view.MapData is not { IsNotLoaded: false } data || !view.IsUnlocked())
                 continue;
@@ -104,8 +110,7 @@ public class LocationsScreen : Screen, IDisposable, ISubmitScreen
                 best = view;
         }
 
-        if (best is not null)
-            _playerMap?.SetMapId(best.MapData!.Id);
+        return best;
     }
 
     public override void Show()
