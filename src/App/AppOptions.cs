@@ -22,7 +22,8 @@ public sealed record AppOptions
           --preview-map N     show map N (1-6) from a camera circling it
           --match N           go from the lobby straight into a match on map N (with --role and --view)
           --clicks SCRIPT     click with the mouse by script: "FRAME:NAME;..." clicks the middle of the
-                              visible interface object NAME at that frame ("FRAME:key:Enter" presses a key)
+                              visible interface object NAME from that frame on, once it can be reached
+                              ("FRAME:key:Enter" presses a key, "FRAME:wait:NAME" only waits for NAME)
           --help              show this text
         """;
 

@@ -7,13 +7,16 @@ using Vantrel.Engine.UI;
 namespace Vantrel.App;
 
 /// <summary>
-/// Drives the real window's mouse by script, for testing the game as a player clicks it: at a frame the
-/// pointer moves to the middle of a visible interface object found by name, presses, and lets go two
-/// frames later; a step may press a key instead. Everything else comes from the real devices.
+/// Drives the real window's mouse by script, for testing the game as a player clicks it: from its frame on,
+/// a step waits until an interface object of its name is visible, moves the pointer to its middle, presses,
+/// and lets go two frames later; a step may press a key instead. Steps keep their order, a few frames
+/// apart. Everything else comes from the real devices.
 /// </summary>
 public sealed class MouseScript : IInputBackend
 {
     public const int HOLD_FRAMES = 2;
+    public const int STEP_GAP = 12;
+    public const int GIVE_UP_FRAMES = 900;
 
     private readonly IInputBackend _device;
     private readonly Runtime _runtime;
@@ -21,12 +24,16 @@ public sealed class MouseScript : IInputBackend
     private readonly HashSet<Key> _keysNow = new();
     private int _frame;
     private int _releaseAt = -1;
+    private int _next;
+    private int _lastFired = -STEP_GAP;
     private bool _down;
     private bool _wasDown;
     private Vector2 _position;
     private Vector2 _previousPosition;
 
-    public readonly record struct Step(int Frame, string Target, Key? Key);
+    public const string WAIT = "wait:";
+
+    public readonly record struct Step(int Frame, string Target, Key? Key, bool WaitOnly = false);
 
     private MouseScript(IInputBackend device, Runtime runtime, List<Step> steps)
     {
@@ -67,7 +74,10 @@ public sealed class MouseScript : IInputBackend
                 return false;
             }
 
-            steps.Add(new Step(frame, target, key));
+            var waitOnly = target.StartsWith(WAIT, StringComparison.Ordinal);
+            if (waitOnly)
+                target = target[WAIT.Length..].Trim();
+            steps.Add(new Step(frame, target, key, waitOnly));
         }
 
         return steps.Count > 0;
@@ -91,28 +101,57 @@ public sealed class MouseScript : IInputBackend
         _keysNow.Clear();
         if (_frame == _releaseAt)
             _down = false;
-        foreach (var step in _steps)
+        if (_next >= _steps.Count)
+            return;
+        var step = _steps[_next];
+        if (_frame < step.Frame || _frame < _lastFired + STEP_GAP)
+            return;
+        if (step.Key is { } key)
         {
-            if (step.Frame != _frame)
-                continue;
-            if (step.Key is { } key)
-            {
-                _keysNow.Add(key);
-                Log.Info($"Mouse script: frame {_frame}, key {key}");
-                continue;
-            }
-
-            if (Find(step.Target) is not { } rect)
-            {
-                Log.Warning($"Mouse script: frame {_frame}, nothing visible is named '{step.Target}'");
-                continue;
-            }
-
-            _position = rect.ScreenRect.Center;
-            _down = true;
-            _releaseAt = _frame + HOLD_FRAMES;
-            Log.Info($"Mouse script: frame {_frame}, click '{step.Target}' at {_position.X:F0},{_position.Y:F0}");
+            _keysNow.Add(key);
+            Fired($"key {key}");
+            return;
         }
+
+        // Only a target the pointer would really reach counts: nothing (a loading overlay, say) may cover it.
+        if (Find(step.Target) is not { } rect || !Reaches(rect))
+        {
+            if (_frame - step.Frame < GIVE_UP_FRAMES)
+                return;
+            Log.Warning($"Mouse script: frame {_frame}, nothing visible is named '{step.Target}'; the script stops");
+            _next = _steps.Count;
+            return;
+        }
+
+        if (step.WaitOnly)
+        {
+            Fired($"'{step.Target}' is up");
+            return;
+        }
+
+        _position = rect.ScreenRect.Center;
+        _down = true;
+        _releaseAt = _frame + HOLD_FRAMES;
+        Fired($"click '{step.Target}' at {_position.X:F0},{_position.Y:F0}");
+    }
+
+    private void Fired(string what)
+    {
+        Log.Info($"Mouse script: frame {_frame}, {what}");
+        _lastFired = _frame;
+        _next++;
+    }
+
+    private bool Reaches(RectTransform rect)
+    {
+        var hit = UiSystem.Get(_runtime).Raycast(rect.ScreenRect.Center);
+        for (var t = hit?.Transform; t is not null; t = t.Parent)
+        {
+            if (ReferenceEquals(t, rect.Transform))
+                return true;
+        }
+
+        return false;
     }
 
     private RectTransform? Find(string name) =>
