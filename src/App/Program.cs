@@ -93,6 +93,8 @@ public static class Program
             }
 
             var hostOptions = new HostOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath };
+            if (options.Window is { } window)
+                hostOptions = hostOptions with { WindowWidth = window.Width, WindowHeight = window.Height };
 
             var runtime = new Runtime();
             IPlatform platform = options.Headless

@@ -51,8 +51,8 @@ public static class LobbySceneSetup
         control.Settings = new[]
         {
             Point(anchors, CameraPoint.Default, new Vector3(0.3f, 1.75f, -6.4f), new Vector3(0.3f, 1.05f, 0f), 50f),
-            Point(anchors, CameraPoint.UIRunning, new Vector3(1.35f, 1.45f, -4.3f), new Vector3(1.35f, 1.0f, 0f), 46f),
-            Point(anchors, CameraPoint.UICatching, new Vector3(3.9f, 1.55f, -3.8f), new Vector3(3.9f, 1.15f, 0.6f), 46f),
+            Point(anchors, CameraPoint.UIRunning, new Vector3(1.05f, 1.45f, -4.3f), new Vector3(1.05f, 1.0f, 0f), 46f),
+            Point(anchors, CameraPoint.UICatching, new Vector3(3.65f, 1.55f, -3.8f), new Vector3(3.65f, 1.15f, 0.6f), 46f),
         };
         var start = control.Settings[0].Transform!;
         cameraObject.Transform.SetPositionAndRotation(start.Position, start.Rotation);
@@ -125,6 +125,8 @@ public static class LobbySceneSetup
         hand.CharacterInScene = showcase;
         hand.Animator = animator;
         hand.WeaponPrefabs = data => weapons.GetValueOrDefault(data.Prefab.AssetGuid);
+        // Our weapon models are built in metres, to the size of the runner's hand.
+        hand.WeaponScale = 1f;
         return showcase;
     }
 
@@ -148,7 +150,7 @@ public static class LobbySceneSetup
         for (var i = 0; i < 7; i++)
         {
             var angle = i / 7f * MathF.PI * 2f;
-            var centre = new Vector3(MathF.Cos(angle) * 34f, 13f + i % 3 * 2.5f, MathF.Sin(angle) * 34f);
+            var centre = new Vector3(MathF.Cos(angle) * 40f, 19f + i % 3 * 2.5f, MathF.Sin(angle) * 40f);
             for (var puff = 0; puff < 3; puff++)
                 Shape(context, $"Cloud {i}.{puff}", PrimitiveShape.Sphere, centre + new Vector3((puff - 1) * 2.6f, puff == 1 ? 0.9f : 0f, 0),
                     new Vector3(puff == 1 ? 4.2f : 3.2f), "#FFFFFF", clouds.Transform);

@@ -30,8 +30,9 @@ public static partial class LobbyLayout
         });
         backdrop.SceneObject.AddComponent<RectMask>();
 
-        var title = Text(rt, "Lobby/Locations/Title", 64, Color.White);
-        title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(900, 90), new Vector2(0.5f, 1));
+        // Beside the close button, clear of the wallet on narrow windows too.
+        var title = Text(rt, "Lobby/Locations/Title", 64, Color.White, alignment: TextAnchor.MiddleLeft);
+        title.RectTransform.Place(_topLeft, new Vector2(200, -40), new Vector2(760, 90), new Vector2(0, 1));
         var close = UiKit.Button(rt, "Close Button", "", UiPalette.Red, UiPalette.RedDark, new Vector2(130, 110));
         close.View.GetComponent<RectTransform>()!.Place(_topLeft, new Vector2(36, -30), new Vector2(130, 110));
         UiKit.Icon(close.Face.RectTransform, LobbyIcons.Close(sprites), new Vector2(64, 64));
