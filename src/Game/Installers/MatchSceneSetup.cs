@@ -1,6 +1,7 @@
 using Vantrel.Engine;
 using Vantrel.Engine.Localization;
 using Vantrel.Game.Data;
+using Vantrel.Game.Gameplay.Effects;
 using Vantrel.Game.Gameplay.Profile;
 using Vantrel.Game.Gameplay.Maps;
 using Vantrel.Game.Gameplay.Players;
@@ -19,6 +20,8 @@ public static class MatchSceneSetup
     public const string HINT_KEY = "Game/Controls/Hint";
     public const int STAND_IN_RUNNERS = 8;
     public const int STAND_IN_CATCHERS = 3;
+    public const string HIGH_SPLASH = "water_splash_high";
+    public const string LOW_SPLASH = "water_splash_low";
 
     public static MatchControlParts Add(SceneBuildContext context, MapScene map)
     {
@@ -48,6 +51,8 @@ public static class MatchSceneSetup
             }
         }
 
+        AddWaterEffects(map);
+
         // Until the bots come: runners to catch, or a few catchers to run from.
         if (context.ProjectContainer.TryResolve<IPlayerProfile>(out var profile) && context.ProjectContainer.TryResolve<IMapProvider>(out var maps))
         {
@@ -66,6 +71,26 @@ public static class MatchSceneSetup
         context.Installers.Add(new GameUiInstaller(controls.Joystick, controls.LookArea, controls.JumpButton));
         context.Installers.Add(new MapInstaller(waypoints, zones));
         return controls;
+    }
+
+    /// <summary>The underwater look on the map's holder, and one drift per water material (surfaces may share one).</summary>
+    public static void AddWaterEffects(MapScene map)
+    {
+        if (map.Underwater is { } look)
+        {
+            var underwater = look.SceneObject.AddComponent<UnderwaterPpController>();
+            underwater.Volume = look.Volume;
+            underwater.SetFog(look.Fog);
+            underwater.HighSplash = new ClipRef(HIGH_SPLASH);
+            underwater.LowSplash = new ClipRef(LOW_SPLASH);
+        }
+
+        foreach (var surfaces in map.WaterSurfaces.GroupBy(s => s.Material))
+        {
+            var drift = surfaces.First().SceneObject.AddComponent<WaterAnimation>();
+            drift.WaterMaterial = surfaces.Key;
+            drift.Speed = surfaces.First().Speed;
+        }
     }
 
     private static ZoneInstruction Instruction(MapScene map, ZoneType type, ZoneTeleport teleport)
