@@ -60,6 +60,10 @@ public sealed class DataFolderLock : IDisposable
                 lockFile.SetLength(0);
                 lockFile.Write(System.Text.Encoding.ASCII.GetBytes($"{Environment.ProcessId}\n"));
                 lockFile.Flush(flushToDisk: true);
+                // The lock file may be left from an earlier start: prove that new files can be made too.
+                var probe = Path.Combine(folder, $".write-test-{Environment.ProcessId}");
+                File.WriteAllText(probe, "");
+                File.Delete(probe);
                 return 0;
             });
             CheckSettingsFile(Path.Combine(folder, FileSettingsStore.DEFAULT_FILE_NAME));
