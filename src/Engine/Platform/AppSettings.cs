@@ -35,11 +35,7 @@ public sealed class AppSettings
 
         try
         {
-            var bytes = File.ReadAllBytes(path).AsMemory();
-            // Editors on some systems save a byte-order mark, which the JSON reader does not skip.
-            if (bytes.Span.StartsWith(stackalloc byte[] { 0xEF, 0xBB, 0xBF }))
-                bytes = bytes[3..];
-            using var document = JsonDocument.Parse(bytes, new JsonDocumentOptions
+            using var document = JsonDocument.Parse(ByteOrderMark.Skip(File.ReadAllBytes(path)), new JsonDocumentOptions
             {
                 CommentHandling = JsonCommentHandling.Skip,
                 AllowTrailingCommas = true,

@@ -20,13 +20,9 @@ internal sealed class SettingsFileContent
 /// </summary>
 internal static class SettingsFileReader
 {
-    private static readonly byte[] _byteOrderMark = { 0xEF, 0xBB, 0xBF };
-
     public static SettingsFileContent Read(byte[] bytes)
     {
-        var text = bytes.AsMemory();
-        if (text.Span.StartsWith(_byteOrderMark))
-            text = text[_byteOrderMark.Length..];
+        var text = ByteOrderMark.Skip(bytes);
 
         var content = new SettingsFileContent();
         try
