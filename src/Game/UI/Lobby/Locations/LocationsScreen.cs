@@ -117,6 +117,9 @@ public class LocationsScreen : Screen, IDisposable, ISubmitScreen
     {
         base.Show();
         _presenter?.OnShow();
+        // The language may have changed since the tiles were made.
+        foreach (var view in _mapView)
+            view.RefreshTexts();
         if (_charactersProvider is null || _playerCharacters is null || _pictures is null)
             return;
         SetIcon(RunningCharacterImage, CharacterType.Running);

@@ -55,11 +55,9 @@ public class MapView : ClickButtonView
         _playerProgress = playerProgress;
         _skipetAdService = skipetAdService;
         _rejectSounds = rejectSounds;
-        NeedLevel?.SetText(LocalizationPlaceholders.ReplacePlaceholder(NeedLevelLocalizeKey, mapData.Level.ToString(CultureInfo.InvariantCulture)));
+        RefreshTexts();
         if (Image is not null && pictures is not null && mapData.Sprite.IsSet)
             Image.Sprite = pictures.GetSprite(mapData.Sprite);
-        if (Title is not null)
-            Title.Text = mapData.TitleKey.Length > 0 ? LocalizationPlaceholders.GetTranslationText(mapData.TitleKey) : mapData.Name;
 
         playerProgress.OnLevelChanged += OnLevelChanged;
         _isUnlocked = IsUnlocked();
@@ -72,6 +70,16 @@ public class MapView : ClickButtonView
         OnClick += OnClickHandle;
         skipetAdService.OnSuccess += SkipetAdServiceOnSuccess;
         _subscribed = true;
+    }
+
+    /// <summary>The title and the need-level text in the current language.</summary>
+    public void RefreshTexts()
+    {
+        if (_mapData is null)
+            return;
+        NeedLevel?.SetText(LocalizationPlaceholders.ReplacePlaceholder(NeedLevelLocalizeKey, _mapData.Level.ToString(CultureInfo.InvariantCulture)));
+        if (Title is not null)
+            Title.Text = _mapData.TitleKey.Length > 0 ? LocalizationPlaceholders.GetTranslationText(_mapData.TitleKey) : _mapData.Name;
     }
 
     public bool IsUnlocked() =>

@@ -55,6 +55,7 @@ public sealed class WeaponPresenter : IDisposable
 
     public void UpdateView()
     {
+        _view.SetName(_data.Name);
         _view.SetSpriteAndFill(_data.BackgroundColor, _data.Icon.IsSet ? _pictures?.GetSprite(_data.Icon) : null);
         if (_playerWeapons.GetCurrentWeapon() == _data.Id)
             _view.SelectWeapon();
