@@ -37,9 +37,14 @@ public class ThirdPersonCamera : Component
 
     public Vector3 FirstPersonLocalPosition { get; set; }
 
-    public Vector3 ThirdPersonLocalPositionRunning { get; set; } = new(0f, 0.55f, -3.4f);
+    /// <summary>The offsets of the player's camera from its origin in third person, by role.</summary>
+    public static readonly Vector3 RunningOffset = new(0f, 0.55f, -3.4f);
 
-    public Vector3 ThirdPersonLocalPositionCatching { get; set; } = new(0f, 0.8f, -4.4f);
+    public static readonly Vector3 CatchingOffset = new(0f, 0.8f, -4.4f);
+
+    public Vector3 ThirdPersonLocalPositionRunning { get; set; } = RunningOffset;
+
+    public Vector3 ThirdPersonLocalPositionCatching { get; set; } = CatchingOffset;
 
     /// <summary>What the offset is measured from: the camera's parent.</summary>
     public Transform Origin { get; set; } = null!;
