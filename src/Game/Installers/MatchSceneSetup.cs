@@ -17,6 +17,8 @@ namespace Vantrel.Game.Installers;
 public static class MatchSceneSetup
 {
     public const string HINT_KEY = "Game/Controls/Hint";
+
+    public const string CATCHER_HINT_KEY = "Game/Controls/CatcherHint";
     public const int STAND_IN_RUNNERS = 8;
     public const int STAND_IN_CATCHERS = 3;
 
@@ -59,7 +61,8 @@ public static class MatchSceneSetup
 
         var factory = context.CreateObject("PlayerFactory").AddComponent<PlayerFactory>();
         factory.PlayerTemplate = PlayerTemplates.Player();
-        var hint = context.ProjectContainer.TryResolve<ILocalizer>(out var localizer) ? localizer.Translate(HINT_KEY) : "";
+        var catcher = profile?.PlayerMap.GetCharacterType() == CharacterType.Catching;
+        var hint = context.ProjectContainer.TryResolve<ILocalizer>(out var localizer) ? localizer.Translate(catcher ? CATCHER_HINT_KEY : HINT_KEY) : "";
         var controls = MatchControls.Build(context.Scene, hint);
 
         context.Installers.Add(new GameSceneInstaller(factory));
