@@ -645,8 +645,9 @@ def windy_harbour():
     m.instruction("Forbidden", "TeleportToNearestWaypoint")
     m.instruction("Water", "None", require_on_ground=False)
 
-    m.start([-4, 0, -2], 0)
-    m.waypoint([-4, 0, -2], [-34, 0, -30], [-4, 0, -32], [26, 0, -30], [-34, 0, -8], [26, 0, -8], [-50, 0, -8],
+    # Midway between two bollards, so none stands in front of the camera behind the start.
+    m.start([0, 0, -2], 0)
+    m.waypoint([0, 0, -2], [-34, 0, -30], [-4, 0, -32], [26, 0, -30], [-34, 0, -8], [26, 0, -8], [-50, 0, -8],
                [-20, 0, -1.5], [2, 0, 4], [30, 0, -1.5], [46, 0, 0], [-40, 0, 20], [-44, 4, 28], [-9, 2.6, 13],
                [3, 2.6, 14], [-10, 0, 22], [-20, 0, 20], [0, 0, 30], [20, 3.5, 26], [20, 0, 10], [35, 4.3, 6],
                [48, 0, 12], [40, 0, 36], [-30, 0, 36], [-50, 0, 36], [14, 0, 36])
