@@ -34,7 +34,6 @@ namespace Vantrel.App.Showcase;
 public static class PlayerSandbox
 {
     public const string NAME = "PlayerSandbox";
-    public const string HINT_KEY = "Game/Controls/Hint";
 
     private static readonly Color _lawn = Color.FromHex("#3F8030");
     private static readonly Color _path = Color.FromHex("#A08E68");
@@ -57,12 +56,12 @@ public static class PlayerSandbox
         var factory = context.CreateObject("Player Factory").AddComponent<PlayerFactory>();
         factory.PlayerTemplate = PlayerTemplates.Player();
 
+        var role = RequestedRole() ?? CharacterType.Running;
         var localizer = context.ProjectContainer.TryResolve<Localizer>(out var l) ? l : null;
-        var hint = localizer?.Translate(HINT_KEY) ?? "WASD: move · Space: jump · click: look around · V: view · Esc: leave";
+        var hint = localizer?.Translate(role == CharacterType.Catching ? MatchSceneSetup.CATCHER_HINT_KEY : MatchSceneSetup.HINT_KEY) ?? "";
         var controls = MatchControls.Build(context.Scene, hint);
         controls.Controls.LeaveWithoutFlow = () => runtime.Scenes.LoadScene(NAME);
 
-        var role = RequestedRole() ?? CharacterType.Running;
         // Runners to catch, or a few catchers to run from, away from the start.
         StandInCrowd.Add(context, role, points, start.Position, role == CharacterType.Catching ? 9 : 4);
 
