@@ -96,6 +96,33 @@ public class ThirdPersonBodyTests
         Assert.True(BodyShown(world));
     }
 
+    [Fact]
+    public void Foliage_stops_the_camera_but_not_the_body()
+    {
+        // A canopy-sized camera blocker 2.6 behind the head, and another overhead where the body will fall through.
+        using var world = new MatchWorld(CharacterType.Running, firstSession: false, thirdPerson: true, extra: c =>
+        {
+            foreach (var at in new[] { _spot + new Vector3(0, 2.2f, -2.6f), _spot + new Vector3(4, 3f, 0) })
+            {
+                var canopy = c.CreateObject("Canopy");
+                canopy.Layer = Layers.CAMERA_BLOCKERS;
+                canopy.Transform.Position = at;
+                canopy.AddComponent<SphereCollider>().Radius = 1f;
+            }
+        });
+        world.Settle();
+        var camera = world.Player.Camera.GetComponent<ThirdPersonCamera>()!;
+        world.Host.RunFrames(2);
+
+        var distance = Vector3.Distance(camera.CameraTransform.Position, camera.Origin.Position);
+        Assert.True(distance < camera.CurrentThirdPersonLocalPosition.Length() - 1f, $"the camera stood {distance:0.##} from the head, inside the canopy");
+        Assert.True(camera.ShowsBody);
+
+        world.Teleport(_spot + new Vector3(4, 3.2f, 0));
+        world.Seconds(1f);
+        Assert.True(world.Body.Transform.Position.Y < _spot.Y + 0.3f, $"the body rests on the canopy at {world.Body.Transform.Position}");
+    }
+
     private static bool BodyShown(MatchWorld world) => world.Player.Character switch
     {
         RunningCharacter runner => runner.Model!.ActiveSelf,

@@ -152,7 +152,7 @@ public sealed class MapGeometry
         var indices = new List<int>();
         foreach (var collider in Colliders)
         {
-            if (collider.Layer != MapCollision.None)
+            if (collider.Layer.IsSolid())
                 collider.AppendTriangles(vertices, indices);
         }
 

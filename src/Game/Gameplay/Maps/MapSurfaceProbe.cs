@@ -27,7 +27,7 @@ public sealed class MapSurfaceProbe
         foreach (var collider in geometry.Colliders)
         {
             number++;
-            if (collider.Layer == MapCollision.None)
+            if (!collider.Layer.IsSolid())
                 continue;
             vertices.Clear();
             indices.Clear();
