@@ -141,7 +141,9 @@ public static class MapEdgeRules
         if (length < 1e-4f)
             return null;
         var d = direction / length;
-        var side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, d) is { } c && c.LengthSquared() > 1e-6f ? c : Vector3.UnitX);
+        // A level side direction; a view straight up or down has none, so any will do.
+        var across = Vector3.Cross(Vector3.UnitY, d);
+        var side = across.LengthSquared() > 1e-6f ? Vector3.Normalize(across) : Vector3.UnitX;
         var up = Vector3.Cross(d, side);
         var from = origin + d * VIEW_START;
         var to = camera + d * VIEW_CLEARANCE;
@@ -154,15 +156,15 @@ public static class MapEdgeRules
             var idx = batch.Indices;
             for (var t = 0; t + 2 < idx.Count; t += 3)
             {
-                Vector3 a = p[idx[t]], bv = p[idx[t + 1]], cv = p[idx[t + 2]];
-                var min = Vector3.Min(a, Vector3.Min(bv, cv));
-                var max = Vector3.Max(a, Vector3.Max(bv, cv));
+                Vector3 a = p[idx[t]], b = p[idx[t + 1]], c = p[idx[t + 2]];
+                var min = Vector3.Min(a, Vector3.Min(b, c));
+                var max = Vector3.Max(a, Vector3.Max(b, c));
                 if (max.X < box.Min.X || min.X > box.Max.X || max.Y < box.Min.Y || min.Y > box.Max.Y || max.Z < box.Min.Z || min.Z > box.Max.Z)
                     continue;
                 foreach (var (s0, s1) in lines)
                 {
-                    if (SegmentCrosses(s0, s1, a, bv, cv))
-                        return SourceOf(geometry, a, bv, cv) ?? $"{batch.Material} geometry";
+                    if (SegmentCrosses(s0, s1, a, b, c))
+                        return SourceOf(geometry, a, b, c) ?? $"{batch.Material} geometry";
                 }
             }
         }
