@@ -114,8 +114,8 @@ public static class Program
                 : new RaylibPlatform(hostOptions, Path.Combine(contentDir, "fonts", "DejaVuSans-Bold.ttf"));
             using var host = new Host(runtime, platform);
             // The window shows the loading look at once; the setup below takes a second or two.
-            if (platform is RaylibPlatform window)
-                FirstFrame.Show(window, Path.Combine(contentDir, "fonts", "DejaVuSans-Bold.ttf"));
+            if (platform is RaylibPlatform firstWindow)
+                FirstFrame.Show(firstWindow, Path.Combine(contentDir, "fonts", "DejaVuSans-Bold.ttf"));
             if (options.Clicks is { } clicks)
                 MouseScript.Attach(runtime, platform.Input, clicks);
             var appSettings = EngineSetup.Install(runtime, platform, contentDir, dataDir);
