@@ -33,7 +33,7 @@ public static class LobbySceneSetup
         var ui = LobbyLayout.Build(context.Scene, pictures);
         snow.ScreenService = ui.ScreenService;
         context.Installers.Add(new LobbyUiInstaller(new LobbyUiParts(ui.ScreenService, ui.MainScreen, ui.CharactersScreen, ui.LocationsScreen,
-            ui.WalletView, ui.ProfileView, ui.WeaponsScreen, ui.FirstStartScreen)));
+            ui.WalletView, ui.ProfileView, ui.WeaponsScreen, ui.FirstStartScreen, ui.Extra)));
         context.Installers.Add(new LobbyCameraInstaller(camera));
         return ui;
     }
