@@ -12,7 +12,7 @@ public static partial class LobbyLayout
 {
     public const int ALBUM_TILES = 5;
     public static readonly Vector2 AlbumTileSize = new(330, 470);
-    public static readonly Vector2 CardSlotSize = new(190, 250);
+    public static readonly Vector2 CardSlotSize = new(180, 300);
 
     /// <summary>The big white card in the middle of a screen, below the bars.</summary>
     private static Image CentrePanel(RectTransform rt, string name, Vector2 size, float y = -60)
@@ -105,7 +105,7 @@ public static partial class LobbyLayout
         gridNode.RectTransform.Stretch(0, 110, 0, 90);
         var grid = gridNode.AddComponent<GridLayoutGroup>();
         grid.CellSize = CardSlotSize;
-        grid.Spacing = new Vector2(26, 26);
+        grid.Spacing = new Vector2(20, 24);
         grid.ChildAlignment = TextAnchor.UpperCenter;
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = 6;
@@ -182,7 +182,7 @@ public static partial class LobbyLayout
         root.AddComponent<UIScaleOnPress>().PressScale = new Vector3(1.04f, 0.96f, 1f);
 
         var card = Ui.Create("Face", root);
-        card.RectTransform.Stretch(6, 6, 6, 6);
+        card.RectTransform.Stretch(6, 50, 6, 6);
         var image = card.AddComponent<Image>();
         image.PreserveAspect = true;
         image.RaycastTarget = false;
@@ -202,8 +202,8 @@ public static partial class LobbyLayout
 
         var plate = UiKit.Panel(root.RectTransform, "Owned", new Color(0.05f, 0.08f, 0.2f, 0.65f), 14, shadow: false);
         plate.RaycastTarget = false;
-        plate.RectTransform.Place(new Vector2(1, 1), new Vector2(-6, -6), new Vector2(74, 36), new Vector2(1, 1));
-        var unlockNumber = UiKit.BrightLabel(plate.RectTransform, "", 24, "Number");
+        plate.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(110, 40), new Vector2(0.5f, 0));
+        var unlockNumber = UiKit.BrightLabel(plate.RectTransform, "", 28, "Number");
         unlockNumber.RectTransform.Stretch();
         view.Unlock = plate.SceneObject.AddComponent<View>();
         view.UnlockNumberText = unlockNumber;
