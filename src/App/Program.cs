@@ -119,6 +119,7 @@ public static class Program
             if (options.Clicks is { } clicks)
                 MouseScript.Attach(runtime, platform.Input, clicks);
             var appSettings = EngineSetup.Install(runtime, platform, contentDir, dataDir);
+            Vantrel.Game.UI.Qa.QaSwitch.CommandLine = options.Testing;
             if (platform is RaylibPlatform raylib)
                 Vantrel.Engine.Raylib.UI.RaylibUiFonts.Install(raylib, Path.Combine(contentDir, "fonts"));
             runtime.DrawPasses.Add(new ScreenLabelPass(runtime));
