@@ -74,7 +74,8 @@ public class LobbyTests
 
         public void Click(string name)
         {
-            var target = Host.Runtime.Scenes.ActiveScene.AllObjects().First(o => o.Name == name && o.ActiveInHierarchy)
+            var scenes = Host.Runtime.Scenes;
+            var target = scenes.ActiveScene.AllObjects().Concat(scenes.Persistent.AllObjects()).First(o => o.Name == name && o.ActiveInHierarchy)
                 .GetComponent<RectTransform>()!;
             Host.Input.MoveMouse(target.ScreenRect.Center);
             Host.Input.SetMouseButton(MouseButton.Left, true);
