@@ -7,7 +7,14 @@ using Vantrel.Game.UI.Qa;
 namespace Vantrel.App.Tests;
 
 /// <summary>The testers' panel in the real lobby: absent in a normal start, opened by its tap pattern when switched on.</summary>
-[Collection(nameof(TestingPanelTests))]
+/// <summary>The panel's switches are process-wide: these tests run on their own.</summary>
+[CollectionDefinition(NAME, DisableParallelization = true)]
+public sealed class TestingPanelSwitches
+{
+    public const string NAME = "Testing panel switches";
+}
+
+[Collection(TestingPanelSwitches.NAME)]
 public class TestingPanelTests
 {
     private static void SwitchOn(string dataDir)
