@@ -14,6 +14,7 @@ public sealed record PaymentsSettings
     public const string WEB_TOKEN_SETTING = "Payments/WebPurchaseToken";
     public const string DEEP_LINK = "Vantrel3d";
     public const string DEFAULT_SHOP_ID = "7362918";
+    public const string UNREACHABLE_SERVER = "127.0.0.1:9";
     public const string DEFAULT_SUPPORT_CHAT = "https://support.vantrel3d.example/chat";
 
     /// <summary>The payment server as host[:port]; empty when none is configured (the game then starts its own).</summary>
@@ -45,6 +46,15 @@ public sealed record PaymentsSettings
             StoreVerificationToken = Text(STORE_TOKEN_SETTING, defaults.StoreVerificationToken),
             WebPurchaseToken = Text(WEB_TOKEN_SETTING, defaults.WebPurchaseToken),
         };
+    }
+
+    /// <summary>These settings pointed at a local server on this machine, which speaks plain http.</summary>
+    public static IReadOnlyDictionary<string, string> WithLocalServer(IReadOnlyDictionary<string, string>? values, string hostAndPort)
+    {
+        var merged = values is null ? new Dictionary<string, string>(StringComparer.Ordinal) : new Dictionary<string, string>(values, StringComparer.Ordinal);
+        merged[SERVER_SETTING] = hostAndPort;
+        merged[HTTPS_SETTING] = "false";
+        return merged;
     }
 
     // Tokens are deployment data: not shown.

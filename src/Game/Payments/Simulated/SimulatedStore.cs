@@ -25,22 +25,26 @@ public sealed class SimulatedStore : IPurchasingService, IStoreController, IStor
     private readonly IStoreConfirmDialog _dialog;
     private readonly ServiceCallLog _log;
     private readonly string? _stateFile;
-    private readonly Func<string, PurchaseData?> _catalogue;
+    private AllPurchaseData _catalogue = new();
     private readonly List<StoreProduct> _products = new();
     private StoreState _state;
     private IStoreListener? _listener;
 
     /// <param name="stateFile">Where unconfirmed and owned purchases are kept; null keeps them in memory.</param>
-    /// <param name="catalogue">The catalogue record of a product id, for its price and name.</param>
-    public SimulatedStore(SimulatedStoreSettings settings, IStoreConfirmDialog dialog, ServiceCallLog log, string? stateFile,
-        Func<string, PurchaseData?> catalogue)
+    public SimulatedStore(SimulatedStoreSettings settings, IStoreConfirmDialog dialog, ServiceCallLog log, string? stateFile)
     {
         _settings = settings;
         _dialog = dialog;
         _log = log;
         _stateFile = stateFile;
-        _catalogue = catalogue;
         _state = ReadState();
+    }
+
+    /// <summary>The catalogue the store takes its products' prices and names from (set before it starts).</summary>
+    public SimulatedStore UseCatalogue(AllPurchaseData catalogue)
+    {
+        _catalogue = catalogue;
+        return this;
     }
 
     public IReadOnlyList<StoreProduct> All => _products;
@@ -81,7 +85,7 @@ public sealed class SimulatedStore : IPurchasingService, IStoreController, IStor
             return;
         }
 
-        var title = _catalogue(id)?.Name is { Length: > 0 } name ? name : id;
+        var title = Record(id)?.Name is { Length: > 0 } name ? name : id;
         _dialog.Ask(title, "$" + product.Metadata.LocalizedPrice.ToString("0.00", CultureInfo.InvariantCulture), buy =>
         {
             if (!buy)
@@ -142,7 +146,7 @@ public sealed class SimulatedStore : IPurchasingService, IStoreController, IStor
         _products.Clear();
         foreach (var definition in products)
         {
-            var record = _catalogue(definition.Id);
+            var record = Record(definition.Id);
             var price = Math.Round((decimal)(record?.DollarPrice ?? 0f), 2);
             _products.Add(new StoreProduct(definition, new ProductMetadata(price, CURRENCY, record?.Name ?? definition.Id), true));
         }
@@ -152,6 +156,8 @@ public sealed class SimulatedStore : IPurchasingService, IStoreController, IStor
         foreach (var transaction in _state.Unconfirmed.ToArray())
             Deliver(transaction);
     }
+
+    private PurchaseData? Record(string id) => _catalogue.PurchaseData.FirstOrDefault(p => p.Id == id);
 
     private void Deliver(Transaction transaction)
     {
