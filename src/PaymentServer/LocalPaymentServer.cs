@@ -18,9 +18,12 @@ public sealed partial class LocalPaymentServer : IAsyncDisposable, IDisposable
 {
     private readonly WebApplication _app;
 
-    private LocalPaymentServer(WebApplication app, PaymentStates states, PaymentFaults faults, int port)
+    private readonly PaymentHandlers _handlers;
+
+    private LocalPaymentServer(WebApplication app, PaymentHandlers handlers, PaymentStates states, PaymentFaults faults, int port)
     {
         _app = app;
+        _handlers = handlers;
         States = states;
         Faults = faults;
         Port = port;
@@ -31,6 +34,9 @@ public sealed partial class LocalPaymentServer : IAsyncDisposable, IDisposable
     public PaymentFaults Faults { get; }
 
     public int Port { get; }
+
+    /// <summary>How many requests reached this path ("/v1/capture", "/v1/check", ...).</summary>
+    public int CountOf(string path) => _handlers.Requests.Count(p => p == path);
 
     /// <summary>host:port, the form the game's payment setting takes.</summary>
     public string HostAndPort => $"127.0.0.1:{Port}";
@@ -52,7 +58,7 @@ public sealed partial class LocalPaymentServer : IAsyncDisposable, IDisposable
             ? server.Features.Get<IServerAddressesFeature>()?.Addresses.FirstOrDefault()
             : null;
         var bound = address is not null && Uri.TryCreate(address, UriKind.Absolute, out var uri) ? uri.Port : port;
-        return new LocalPaymentServer(app, states, faults, bound);
+        return new LocalPaymentServer(app, handlers, states, faults, bound);
     }
 
     public async ValueTask DisposeAsync()

@@ -16,9 +16,13 @@ internal sealed class PaymentHandlers
         _faults = faults;
     }
 
+    /// <summary>The path of every request, in arrival order.</summary>
+    public System.Collections.Concurrent.ConcurrentQueue<string> Requests { get; } = new();
+
     public async Task Handle(HttpContext context)
     {
         var request = context.Request;
+        Requests.Enqueue(request.Path.Value ?? "");
         if (!HttpMethods.IsGet(request.Method))
         {
             await Reply(context, 405, "text/plain", "Only GET requests are served.");
