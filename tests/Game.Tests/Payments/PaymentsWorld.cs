@@ -46,7 +46,7 @@ internal sealed class PaymentsWorld : IDisposable
         Json = new SimulatedJsonEventAnalytics(Calls);
         Attribution = new SimulatedAttributionService(Calls);
         Focus = new ApplicationFocus(FocusSource.Read);
-        Browser = new RecordingBrowserLauncher();
+        Browser = new VisitingBrowser();
         Client = new YookassaClient(Server.HostAndPort, PaymentsSettings.DEFAULT_SHOP_ID, PaymentsSettings.DEEP_LINK, https: false, log: true);
         Pending = new PendingPurchaseStore(Settings);
         if (start)
@@ -73,7 +73,7 @@ internal sealed class PaymentsWorld : IDisposable
 
     public ApplicationFocus Focus { get; }
 
-    public RecordingBrowserLauncher Browser { get; }
+    public VisitingBrowser Browser { get; }
 
     public RecordingYookassaView View { get; } = new();
 
@@ -97,12 +97,16 @@ internal sealed class PaymentsWorld : IDisposable
 
     public IPlayerWallet Wallet => Profile.PlayerWallet;
 
+    /// <summary>Gems a fresh profile starts with.</summary>
+    public int StartGems { get; private set; }
+
     /// <summary>Builds the game's side as the composition root does, in its order; the recovery starts here.</summary>
     public void Start()
     {
         _profile = new PlayerProfile(_profiles.Levels, _profiles.Missions, _profiles.Remote, new AudioMixerData(_profiles.Mixer), _profiles.Weapons,
             _profiles.Characters, Settings, _profiles.Keeper, _profiles.Clock, _profiles.Random, _profiles.Region, _profiles.Analytics,
             _profiles.Translator);
+        StartGems = _profile.PlayerWallet.GetGems();
         var metrica = new AppMetricaEvents(_profile, new CharacterIdNames(_profile), Json);
         Flow = new YookassaPurchases(Client, PaymentsSettings.DEFAULT_SUPPORT_CHAT, View, Focus, new UrlOpener(Browser));
         var characters = new CharactersProvider(_profiles.Characters, _profile, _profiles.Remote);
@@ -121,7 +125,22 @@ internal sealed class PaymentsWorld : IDisposable
         RunUntil(() => Controller.IsInitialized, 20);
     }
 
-    public void RunUntil(Func<bool> condition, int maxFrames = 300) => Assert.True(Host.RunUntil(condition, maxFrames), "timed out");
+    /// <summary>
+    /// Runs frames until the condition holds, letting a little wall-clock time pass after each so the server's
+    /// replies can arrive; the frames' own time (the game's clocks) stays 0.1 s each.
+    /// </summary>
+    public void RunUntil(Func<bool> condition, int maxFrames = 3000)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+                return;
+            Host.Host.Step();
+            Thread.Sleep(1);
+        }
+
+        Assert.True(condition(), "timed out");
+    }
 
     public void Frames(int count) => Host.RunFrames(count);
 
@@ -169,6 +188,21 @@ internal sealed class PaymentsWorld : IDisposable
         Host.Dispose();
         if (OwnsServer)
             Server.Dispose();
+    }
+}
+
+/// <summary>A browser that loads the pages of this machine (the payment page) and only notes the others.</summary>
+internal sealed class VisitingBrowser : IBrowserLauncher
+{
+    public List<Uri> Opened { get; } = new();
+
+    public void Launch(Uri uri)
+    {
+        Opened.Add(uri);
+        if (!uri.IsLoopback)
+            return;
+        using var http = new HttpClient();
+        http.GetAsync(uri).GetAwaiter().GetResult().EnsureSuccessStatusCode();
     }
 }
 
