@@ -198,6 +198,9 @@ public sealed class PurchaseGrantService
     {
         _settingsStore.SetString(LEDGER_KEY, JsonSerializer.Serialize(_ledger, _json));
         _settingsStore.Flush();
+        // A write the disk refused must not read as done: the store would be told to forget a purchase not saved.
+        if (_settingsStore is FileSettingsStore { HasPendingChanges: true } file)
+            throw new IOException($"The grant could not be saved: {file.LastFlushError?.Message}");
     }
 
     private sealed class Ledger
