@@ -43,6 +43,13 @@ public sealed class PaymentStates
             return _payments.GetValueOrDefault(id);
     }
 
+    /// <summary>Every payment the server knows, by id.</summary>
+    public IReadOnlyDictionary<string, PaymentRecord> All()
+    {
+        lock (_gate)
+            return new Dictionary<string, PaymentRecord>(_payments, StringComparer.Ordinal);
+    }
+
     /// <summary>Keeps the payment as pending unless it is known already; gives what the server now holds.</summary>
     public PaymentRecord Open(string id, PaymentRecord fresh)
     {

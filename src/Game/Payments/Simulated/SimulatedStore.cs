@@ -53,6 +53,9 @@ public sealed class SimulatedStore : IPurchasingService, IStoreController, IStor
 
     public int UnconfirmedCount => _state.Unconfirmed.Count;
 
+    /// <summary>Product ids of every transaction ever charged, oldest first.</summary>
+    public IReadOnlyList<string> ChargedProducts => _state.Charged.Select(t => t.ProductId).ToList();
+
     public IStoreConfirmDialog Dialog => _dialog;
 
     public void Initialize(IStoreListener listener, IReadOnlyList<ProductDefinition> products)
@@ -97,6 +100,7 @@ public sealed class SimulatedStore : IPurchasingService, IStoreController, IStor
             // Charged: kept as unconfirmed before the game hears of it, so a crash now re-delivers it.
             var transaction = new Transaction(id, Guid.NewGuid().ToString("D"));
             _state.Unconfirmed.Add(transaction);
+            _state.Charged.Add(transaction);
             WriteState();
             _log.Record(SERVICE_NAME, "Charged", ("productId", id));
             Deliver(transaction);
@@ -221,6 +225,10 @@ public sealed class SimulatedStore : IPurchasingService, IStoreController, IStor
 
         [JsonPropertyName("owned")]
         public List<string> Owned { get; set; } = new();
+
+        /// <summary>Every transaction charged, as a store's purchase history keeps them.</summary>
+        [JsonPropertyName("charged")]
+        public List<Transaction> Charged { get; set; } = new();
     }
 
     private sealed record Transaction(
