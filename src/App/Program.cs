@@ -129,6 +129,8 @@ public static class Program
                 ProjectContext.Start(runtime, content, dataDir, outside);
                 if (options.Match is { } match)
                     StraightIntoMatch(runtime, match, options.Role, options.View);
+                if (options.Buy is { } product)
+                    LocalPayments.BuyInLobby(runtime, product);
             }
             else
             {

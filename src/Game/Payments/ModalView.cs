@@ -46,8 +46,8 @@ public abstract class ModalView : View
         dim.RaycastTarget = true;
         var panel = UiKit.Panel(root, "Panel");
         panel.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, panelSize);
-        var heading = UiKit.Label(panel.RectTransform, title, 46, UiPalette.Ink, true, name: "Title");
-        heading.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(panelSize.X - 80, 80));
+        var heading = UiKit.Label(panel.RectTransform, title, 34, UiPalette.InkSoft, true, name: "Title");
+        heading.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -56), new Vector2(panelSize.X - 80, 60));
         return panel.RectTransform;
     }
 }
