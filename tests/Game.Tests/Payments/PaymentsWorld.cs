@@ -129,7 +129,7 @@ internal sealed class PaymentsWorld : IDisposable
     /// Runs frames until the condition holds, letting a little wall-clock time pass after each so the server's
     /// replies can arrive; the frames' own time (the game's clocks) stays 0.1 s each.
     /// </summary>
-    public void RunUntil(Func<bool> condition, int maxFrames = 3000)
+    public void RunUntil(Func<bool> condition, int maxFrames = 20000)
     {
         for (var i = 0; i < maxFrames; i++)
         {

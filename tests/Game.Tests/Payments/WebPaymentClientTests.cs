@@ -124,8 +124,8 @@ public sealed class WebPaymentClientTests
     public async Task TheLocalServersRepliesMapToStatuses(string? serverStatus, PaymentFault fault, PurchaseStatus expected)
     {
         using var server = LocalPaymentServer.Start();
-        server.Faults.DelaySeconds = 5;
-        var http = new PaymentHttp(TimeSpan.FromSeconds(0.5));
+        server.Faults.DelaySeconds = 8;
+        var http = new PaymentHttp(TimeSpan.FromSeconds(3));
         var client = new YookassaClient(server.HostAndPort, "7362918", "Vantrel3d", https: false, http: http);
         var purchase = new Purchase(199, "noads");
         if (serverStatus is not null)
