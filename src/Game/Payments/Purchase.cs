@@ -26,22 +26,27 @@ public sealed class StatusResponce
     /// </summary>
     public static PurchaseStatus ParseStatus(string? body) => ToStatus(ReadStatusText(body));
 
-    /// <summary>The "status" text of a reply object, or null when the body is not one.</summary>
-    public static string? ReadStatusText(string? body)
+    /// <summary>The "status" text of a reply object, or null when the body is not one or has none.</summary>
+    public static string? ReadStatusText(string? body) => TryRead(body, out var status) ? status : null;
+
+    /// <summary>False when the body is not a JSON object; otherwise its "status" text (null when it has none).</summary>
+    public static bool TryRead(string? body, out string? status)
     {
+        status = null;
         if (string.IsNullOrEmpty(body))
-            return null;
+            return false;
         try
         {
             using var document = JsonDocument.Parse(body);
-            if (document.RootElement.ValueKind != JsonValueKind.Object ||
-                !document.RootElement.TryGetProperty("status", out var status) || status.ValueKind != JsonValueKind.String)
-                return null;
-            return status.GetString();
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+                return false;
+            if (document.RootElement.TryGetProperty("status", out var member) && member.ValueKind == JsonValueKind.String)
+                status = member.GetString();
+            return true;
         }
         catch (JsonException)
         {
-            return null;
+            return false;
         }
     }
 

@@ -58,8 +58,7 @@ public sealed class YookassaPurchaseRecoverer
         }
 
         Log.Info("- Recovery: Server Response = " + result.Body);
-        var status = StatusResponce.ReadStatusText(result.Body);
-        if (status is null && !IsObject(result.Body))
+        if (!StatusResponce.TryRead(result.Body, out var status))
         {
             Log.Error("- Failed to parse recovery JSON");
             return;
@@ -124,18 +123,5 @@ public sealed class YookassaPurchaseRecoverer
     {
         await MainLoop.Delay(COMPLETION_DELAY_SECONDS, DelayType.Realtime);
         _inAppPurchaseController.CompleteRecoveredPayment(info);
-    }
-
-    private static bool IsObject(string body)
-    {
-        try
-        {
-            using var document = System.Text.Json.JsonDocument.Parse(body);
-            return document.RootElement.ValueKind == System.Text.Json.JsonValueKind.Object;
-        }
-        catch (System.Text.Json.JsonException)
-        {
-            return false;
-        }
     }
 }
