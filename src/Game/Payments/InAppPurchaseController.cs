@@ -28,7 +28,6 @@ public sealed class InAppPurchaseController : IInitializable, IStoreListener
     private readonly IAttributionService _attribution;
     private readonly IJsonEventAnalytics _analytics;
     private readonly PurchaseGrantService _grants;
-    private readonly PendingPurchaseStore _pendingPurchases;
     private readonly PaymentsSettings _settings;
     private IStoreController? _storeController;
     private IStoreExtensionProvider? _storeExtensionProvider;
@@ -44,7 +43,6 @@ public sealed class InAppPurchaseController : IInitializable, IStoreListener
         _attribution = attribution;
         _analytics = analytics;
         _grants = grants;
-        _pendingPurchases = pendingPurchases;
         _settings = settings;
         _yookassaPurchaseRecoverer = new YookassaPurchaseRecoverer(yookassaClient, this, pendingPurchases);
     }
@@ -138,7 +136,7 @@ public sealed class InAppPurchaseController : IInitializable, IStoreListener
             return;
         }
 
-        _pendingPurchases.SavePendingPurchase(purchase);
+        _yookassaPurchaseRecoverer.SavePendingPurchase(purchase);
         _yookassaPurchases.Purchase(purchase, succeeded => OnWebPurchaseResult(purchase, price, productId, succeeded));
     }
 
@@ -162,7 +160,7 @@ public sealed class InAppPurchaseController : IInitializable, IStoreListener
                 OnYookassaPurchase((int)decimal.Truncate(amount));
         }
 
-        _pendingPurchases.ClearPendingPurchase(info.purchaseId);
+        _yookassaPurchaseRecoverer.ClearPendingPurchase(info.purchaseId);
     }
 
     public static string StoreGrantId(string transactionId) => "store:" + transactionId;
@@ -262,7 +260,7 @@ public sealed class InAppPurchaseController : IInitializable, IStoreListener
             OnYookassaPurchase(price);
         }
 
-        _pendingPurchases.ClearPendingPurchase(purchase.Id);
+        _yookassaPurchaseRecoverer.ClearPendingPurchase(purchase.Id);
     }
 
     // A grant that cannot be saved leaves the payment owed: the store keeps it, the pending record stays.

@@ -42,8 +42,6 @@ public sealed class PaymentHttp : IPaymentHttp, IDisposable
         _client = new HttpClient(handler) { Timeout = timeout ?? DEFAULT_TIMEOUT };
     }
 
-    public TimeSpan Timeout => _client.Timeout;
-
     public async Task<PaymentHttpResult> GetAsync(Uri url, CancellationToken cancellation = default)
     {
         try

@@ -49,14 +49,8 @@ public sealed class SimulatedStore : IPurchasingService, IStoreController, IStor
 
     public IReadOnlyList<StoreProduct> All => _products;
 
-    public IReadOnlyList<string> Owned => _state.Owned;
-
     public int UnconfirmedCount => _state.Unconfirmed.Count;
 
-    /// <summary>Product ids of every transaction ever charged, oldest first.</summary>
-    public IReadOnlyList<string> ChargedProducts => _state.Charged.Select(t => t.ProductId).ToList();
-
-    public IStoreConfirmDialog Dialog => _dialog;
 
     public void Initialize(IStoreListener listener, IReadOnlyList<ProductDefinition> products)
     {
