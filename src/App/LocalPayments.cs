@@ -19,8 +19,9 @@ public static class LocalPayments
     {
         if (PaymentsSettings.FromValues(settings.Values).Server.Length > 0)
             return null;
+        var watch = System.Diagnostics.Stopwatch.StartNew();
         var server = LocalPaymentServer.Start(0, Path.Combine(dataDir, STATE_FILE));
-        Log.Info($"Local payment server on {server.BaseUrl} (payment states in {STATE_FILE} of the data folder)");
+        Log.Info($"Local payment server on {server.BaseUrl}, started in {watch.ElapsedMilliseconds} ms (payment states in {STATE_FILE} of the data folder)");
         return server;
     }
 
