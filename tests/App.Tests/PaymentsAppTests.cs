@@ -8,6 +8,22 @@ public class PaymentsAppTests
 {
     private static readonly TimeSpan _timeout = TimeSpan.FromMinutes(2);
 
+    [DisplayFact]
+    public void InTheWindowTheStoreAsksWithItsDialogOverADimmedLobby()
+    {
+        using var dir = new AppProcess.TempDir();
+        var shot = dir.File("store.png");
+        var result = AppProcess.RunInWindow(_timeout, "--frames", "240", "--screenshot", shot, "--data-dir", dir.Path, "--buy", "gems_handful");
+        Assert.True(result.ExitCode == 0, result.Output + result.Errors);
+
+        var image = PngImage.Load(shot);
+        var centre = image[image.Width / 2, image.Height * 2 / 3];
+        Assert.True(centre is { R: > 240, G: > 240, B: > 240 }, $"the dialog's panel is not in the middle: {centre}");
+        var corner = image[10, image.Height - 10];
+        Assert.True(corner.R + corner.G + corner.B < 300, $"the lobby behind the dialog is not dimmed: {corner}");
+        Assert.Contains("InitiatePurchase", File.ReadAllText(dir.File("outside-services.jsonl")));
+    }
+
     [Fact]
     public void AStorePurchaseIsGrantedOnceAndNotAgainAtTheNextStart()
     {
