@@ -12,7 +12,7 @@ namespace Vantrel.Game.Payments;
 /// page. Every completed payment is granted by <see cref="PurchaseGrantService"/> and saved before the store is
 /// told it is done or a pending web record is deleted; <see cref="OnPurchaseSucceeded"/> then tells the screens.
 /// </summary>
-public sealed class InAppPurchaseController : IInitializable, IStoreListener
+public sealed class InAppPurchaseController : IInAppPurchaseController, IInitializable, IStoreListener
 {
     public const string NOT_INITIALIZED_TEXT = "BuyProductID FAIL. Not initialized.";
     public const string NOT_FOUND_TEXT = "BuyProductID: FAIL. Not purchasing product, either is not found or is not available for purchase";
