@@ -38,6 +38,8 @@ public sealed class PaymentHttp : IPaymentHttp, IDisposable
             AllowAutoRedirect = false,
             UseCookies = false,
             ConnectTimeout = timeout ?? DEFAULT_TIMEOUT,
+            // A fresh connection per request: the stack may resend a request that met a closed pooled connection.
+            PooledConnectionLifetime = TimeSpan.Zero,
         };
         _client = new HttpClient(handler) { Timeout = timeout ?? DEFAULT_TIMEOUT };
     }
