@@ -57,7 +57,9 @@ public sealed class WeaponPresenter : IDisposable
     public void UpdateView()
     {
         _view.SetName(_data.Name);
-        _view.SetSpriteAndFill(_data.BackgroundColor, _data.Icon.IsSet ? _pictures?.GetSprite(_data.Icon) : null);
+        // The icon is a model render: made when the tile is first seen, not while the lobby opens.
+        var icon = _data.Icon.IsSet && _view.SceneObject.ActiveInHierarchy ? _pictures?.GetSprite(_data.Icon) : null;
+        _view.SetSpriteAndFill(_data.BackgroundColor, icon);
         if (_playerWeapons.GetCurrentWeapon() == _data.Id)
             _view.SelectWeapon();
         else
