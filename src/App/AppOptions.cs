@@ -25,6 +25,7 @@ public sealed record AppOptions
           --clicks SCRIPT     click with the mouse by script: "FRAME:NAME;..." clicks the middle of the
                               visible interface object NAME from that frame on, once it can be reached
                               ("FRAME:key:Enter" presses a key, "FRAME:wait:NAME" only waits for NAME)
+          --buy PRODUCT       testing: in the lobby, start a real-money purchase of PRODUCT (as F6 and F7 do)
           --testing           build the testers' panel in the lobby (as the setting Debug/TestingPanel does)
           --help              show this text
         """;
@@ -70,6 +71,9 @@ public sealed record AppOptions
 
     /// <summary>Scripted mouse clicks and key presses (see <see cref="MouseScript"/>).</summary>
     public string? Clicks { get; init; }
+
+    /// <summary>A product to start a real-money purchase of once the lobby is up (testing).</summary>
+    public string? Buy { get; init; }
 
     /// <summary>Parses the arguments; on failure returns null and the reason.</summary>
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -150,6 +154,11 @@ public sealed record AppOptions
                     if (!TryText(args, ref i, out var clicks) || !MouseScript.TryParse(clicks, out _, out var clickError))
                         return Fail("--clicks needs a script such as \"120:Play Button;200:key:Escape\"", out error);
                     options = options with { Clicks = clicks };
+                    break;
+                case "--buy":
+                    if (!TryText(args, ref i, out var product))
+                        return Fail("--buy needs a product id", out error);
+                    options = options with { Buy = product };
                     break;
                 case "--preview-map":
                     if (!TryInt(args, ref i, out var previewMap) || previewMap <= 0)

@@ -26,7 +26,12 @@ public static class GameScenes
         var scenes = runtime.Scenes;
         scenes.Register(BOOTSTRAP, ctx => Stage(ctx, "#2E8BE6", "#2E8BE6", null));
         scenes.Register(EMPTY, _ => { });
-        scenes.Register(LOBBY, ctx => LobbySceneSetup.Build(ctx, content));
+        scenes.Register(LOBBY, ctx =>
+        {
+            LobbySceneSetup.Build(ctx, content);
+            // Until the shop lands, keys start real-money purchases.
+            ctx.CreateObject("Payments Testing Key").AddComponent<Payments.PaymentsTestingKey>();
+        });
         var mapFolder = Path.Combine(content.Folder, MapLibrary.FOLDER);
         var maps = Directory.Exists(mapFolder) ? MapLibrary.LoadFolder(mapFolder) : null;
         if (maps is not null)
@@ -102,7 +107,7 @@ public sealed class FlowKeys : Component
     protected override void Update()
     {
         var input = SceneObject.Runtime.Services.Find<IInputBackend>();
-        if (input is null || _stateMachine is null)
+        if (input is null || _stateMachine is null || Payments.ModalView.IsAnyOpen)
             return;
         if (_stateMachine.CurrentState is GameplayState && input.WasKeyPressed(Key.Escape))
             _stateMachine.Enter<LobbyLoadState>();

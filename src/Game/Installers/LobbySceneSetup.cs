@@ -5,6 +5,8 @@ using Vantrel.Engine.Models;
 using Vantrel.Engine.Physics;
 using Vantrel.Engine.Rendering;
 using Vantrel.Engine.Storage;
+using Vantrel.Engine.Tasks;
+using Vantrel.Game.Data;
 using Vantrel.Game.Data.Catalogs;
 using Vantrel.Game.Data.Loading;
 using Vantrel.Game.UI.Lobby.Layout;
@@ -27,6 +29,8 @@ public static class LobbySceneSetup
     public static LobbyCanvas Build(SceneBuildContext context, GameContent content)
     {
         var pictures = context.ProjectContainer.TryResolve<IPictureProvider>(out var provider) ? provider : null;
+        if (context.ProjectContainer.TryResolve<PictureService>(out var service))
+            PreparePictures(service, content);
         var camera = BuildCamera(context);
         BuildGround(context);
         BuildShowcase(context, content);
@@ -45,6 +49,22 @@ public static class LobbySceneSetup
     // The tuning sets the testers can choose: those with both a bot and a player record.
     private static int[] TestingSetIds(GameContent content) =>
         content.Bots.BotsData.Select(set => set.Id).Where(id => content.Players.PlayerDatas.Any(set => set.Id == id)).Distinct().Order().ToArray();
+
+    /// <summary>
+    /// Paints the lobby's painted pictures (postcards, badges, sparks) on worker threads while the lobby opens; a
+    /// screen that asks sooner paints its own at once. Model renders (runner and weapon icons) are made on the main
+    /// loop when their screen first shows. The service keeps them all for later lobbies of the run.
+    /// </summary>
+    private static void PreparePictures(PictureService pictures, GameContent content)
+    {
+        var names = new List<SpriteRef>();
+        names.AddRange(content.Characters.CategorySprites);
+        names.AddRange(content.Maps.Maps.Select(m => m.Sprite));
+        names.AddRange(content.Characters.Characters.Where(c => c.Type == Data.CharacterType.Catching).Select(c => c.Icon));
+        names.AddRange(LobbyLayout.PictureNames.Select(name => new SpriteRef(name)));
+        var painted = names.Where(n => n.IsSet && pictures.Has(n) && !pictures.Maker.NeedsMainThread(n.Name)).Distinct().ToArray();
+        pictures.PrepareAsync(painted).Forget();
+    }
 
     private static LobbyCameraControl BuildCamera(SceneBuildContext context)
     {

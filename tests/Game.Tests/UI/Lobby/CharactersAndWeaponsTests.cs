@@ -194,7 +194,7 @@ public class WeaponsTests
                 tile.NeedLevelView = Text(tile, "Level");
                 tile.FindInOfferView = Text(tile, "Offer");
                 tile.FindInChestView = Part<View>(tile, "Chest");
-                var presenter = new WeaponPresenter(data, tile, World.WeaponsProvider, World.Profile, World.Skipets, World.Sounds, null);
+                var presenter = new WeaponPresenter(data, tile, World.WeaponsProvider, World.Profile, World.Skipets, World.Purchases, World.Sounds, null);
                 presenter.UpdateView();
                 Presenters[data.Id] = presenter;
                 Views[data.Id] = tile;
@@ -289,6 +289,13 @@ public class WeaponsTests
         grid.Views[5].Click();
         Assert.Equal(new[] { "offer_03" }, offers);
         Assert.Equal(2, grid.World.Sounds.Rejects);
+
+        // The shop grants the weapon; the tile only redraws, for its own product.
+        grid.World.Profile.PlayerWeapons.AddWeapon(5);
+        grid.World.Purchases.Succeed("noads");
+        Assert.StartsWith("offer", grid.State(5));
+        grid.World.Purchases.Succeed("offer_03");
+        Assert.Equal("name", grid.State(5));
     }
 
     [Fact]
@@ -311,7 +318,7 @@ public class WeaponsTests
             return obj;
         });
         screen.DefaultViewPrefab = template;
-        var factory = new WeaponsViewFactory(world.WeaponsProvider, world.Profile, world.Skipets, container, world.Sounds, null!);
+        var factory = new WeaponsViewFactory(world.WeaponsProvider, world.Profile, world.Skipets, world.Purchases, container, world.Sounds, null!);
         using var presenter = new WeaponsScreenPresenter(screen, factory, world.WeaponsProvider, null!, new CameraLog());
         Assert.Equal(new[] { 5, 1, 2, 3, 4 }, presenter.WeaponPresenters.Select(p => p.Data.Id));
         Assert.Equal(5, screen.GridLayout.Items.Count);

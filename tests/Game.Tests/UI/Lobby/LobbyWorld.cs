@@ -41,6 +41,32 @@ internal sealed class FakeAds : IAdsController
     }
 }
 
+/// <summary>Real-money purchases the test completes by hand.</summary>
+internal sealed class FakePurchases : Vantrel.Game.Payments.IInAppPurchaseController
+{
+    public event Action<string>? OnPurchaseSucceeded;
+
+    public bool IsWebPurchaseInProgress => false;
+
+    public string PriceGet(string id, out string currencyCode)
+    {
+        currencyCode = "";
+        return "";
+    }
+
+    public bool HasPrice(string id) => false;
+
+    public void TryBuy(string productId)
+    {
+    }
+
+    public void TryBuyRussia(int price, string productId)
+    {
+    }
+
+    public void Succeed(string productId) => OnPurchaseSucceeded?.Invoke(productId);
+}
+
 internal sealed class CountingSounds : ISoundService
 {
     public int Rejects { get; private set; }
@@ -81,6 +107,8 @@ internal sealed class LobbyWorld : IDisposable
     public SkipetAdService Skipets { get; }
 
     public CountingSounds Sounds { get; } = new();
+
+    public FakePurchases Purchases { get; } = new();
 
     public WeaponsProvider WeaponsProvider { get; }
 

@@ -150,4 +150,35 @@ public class ShowcaseTests
         world.Host.RunSeconds(0.2f);
         Assert.Equal(0, animator.CurrentFrame);
     }
+
+    [Fact]
+    public void The_snow_starts_once_a_run_grows_the_drifts_and_a_later_lobby_opens_with_them_grown()
+    {
+        using var world = new LobbyWorld();
+        SnowEffect.ResetForTests();
+        try
+        {
+            var drift = new SceneObject("Drift").Transform;
+            var snow = new SceneObject("Snowman").AddComponent<SnowEffect>();
+            snow.Snowdrifts = new[] { drift };
+            world.Host.RunFrames(1);
+            snow.Trigger();
+            snow.Trigger();
+            world.Host.RunSeconds(4f);
+            Assert.True(SnowEffect.IsActive);
+            Assert.Equal(4f * SnowEffect.GROW_HEIGHT / SnowEffect.GROW_SECONDS, drift.Position.Y, 2);
+
+            var laterDrift = new SceneObject("Later Drift").Transform;
+            var later = new SceneObject("Later Snowman").AddComponent<SnowEffect>();
+            later.Snowdrifts = new[] { laterDrift };
+            world.Host.RunFrames(2);
+            later.Trigger();
+            world.Host.RunFrames(10);
+            Assert.Equal(SnowEffect.GROW_HEIGHT, laterDrift.Position.Y, 3);
+        }
+        finally
+        {
+            SnowEffect.ResetForTests();
+        }
+    }
 }

@@ -44,6 +44,13 @@ public sealed record LobbyExtraScreens(
 public static partial class LobbyLayout
 {
     public static readonly Vector2 ReferenceResolution = new(1920, 1080);
+
+    /// <summary>The pictures of the catalogue the layout itself shows (besides the records' own).</summary>
+    public static readonly IReadOnlyList<string> PictureNames = new[]
+    {
+        "characters/1/icon", "weapons/3/icon", "albums/1/icon", "chests/golden/closed", "shop/gems_mountain", "maps/SchoolYard",
+        "fx/glow/sparks/30/0", "fx/glow/sparks/30/1", "fx/glow/sparks/30/2",
+    };
     private static readonly Vector2 _topLeft = new(0, 1);
     private static readonly Vector2 _topRight = new(1, 1);
 
@@ -135,13 +142,13 @@ public static partial class LobbyLayout
         layout.ChildControlWidth = true;
         layout.ChildForceExpandWidth = true;
         var size = new Vector2(400, 116);
-        screen.BrawlersButton = MenuButton(column, "Characters Button", "Lobby/Main/Characters", UiPalette.Blue, UiPalette.BlueDark, size, Picture(pictures, "characters/1/icon")).View;
-        screen.WeaponsButton = MenuButton(column, "Weapons Button", "Lobby/Main/Weapons", UiPalette.Orange, UiPalette.OrangeDark, size, Picture(pictures, "weapons/3/icon")).View;
-        var albums = MenuButton(column, "Albums Button", "Lobby/Main/Albums", UiPalette.Purple, UiPalette.PurpleDark, size, Picture(pictures, "albums/1/icon"));
+        screen.BrawlersButton = MenuButton(column, "Characters Button", "Lobby/Main/Characters", UiPalette.Blue, UiPalette.BlueDark, size, Picture(pictures, PictureNames[0])).View;
+        screen.WeaponsButton = MenuButton(column, "Weapons Button", "Lobby/Main/Weapons", UiPalette.Orange, UiPalette.OrangeDark, size, Picture(pictures, PictureNames[1])).View;
+        var albums = MenuButton(column, "Albums Button", "Lobby/Main/Albums", UiPalette.Purple, UiPalette.PurpleDark, size, Picture(pictures, PictureNames[2]));
         screen.AlbumsButton = albums.View;
-        var missions = MenuButton(column, "Missions Button", "Lobby/Main/Missions", UiPalette.Green, UiPalette.GreenDark, size, Picture(pictures, "chests/golden/closed"));
+        var missions = MenuButton(column, "Missions Button", "Lobby/Main/Missions", UiPalette.Green, UiPalette.GreenDark, size, Picture(pictures, PictureNames[3]));
         screen.MissionsButton = missions.View;
-        screen.ShopButton = MenuButton(column, "Shop Button", "Lobby/Main/Shop", UiPalette.Red, UiPalette.RedDark, size, Picture(pictures, "shop/gems_mountain")).View;
+        screen.ShopButton = MenuButton(column, "Shop Button", "Lobby/Main/Shop", UiPalette.Red, UiPalette.RedDark, size, Picture(pictures, PictureNames[4])).View;
         foreach (var button in new[] { screen.BrawlersButton, screen.WeaponsButton, albums.View, missions.View, screen.ShopButton })
             button.SceneObject.AddComponent<LayoutElement>().PreferredHeight = size.Y;
         screen.AlbumsNotifyView = Badge(albums.View.GetComponent<RectTransform>()!, sprites).AddComponent<AlbumsNotifyView>();
@@ -167,8 +174,7 @@ public static partial class LobbyLayout
     // A looping glint over the play button, from the painted spark frames.
     private static void Sparkle(RectTransform face, IPictureProvider? pictures)
     {
-        var frames = new[] { "fx/glow/sparks/30/0", "fx/glow/sparks/30/1", "fx/glow/sparks/30/2" }
-            .Select(name => Picture(pictures, name)).OfType<Sprite>().ToArray();
+        var frames = PictureNames.Skip(6).Select(name => Picture(pictures, name)).OfType<Sprite>().ToArray();
         if (frames.Length == 0)
             return;
         var image = UiKit.Icon(face, frames[0], new Vector2(150, 150), "Sparkle");
@@ -190,7 +196,7 @@ public static partial class LobbyLayout
         card.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1100, 720));
         var title = Text(card.RectTransform, "Lobby/FirstStart/Title", 72, UiPalette.Ink);
         title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -36), new Vector2(1000, 96), new Vector2(0.5f, 1));
-        if (Picture(pictures, "maps/SchoolYard") is { } postcard)
+        if (Picture(pictures, PictureNames[5]) is { } postcard)
         {
             var image = Ui.Image(card.RectTransform, Color.White, postcard, "Map");
             image.PreserveAspect = true;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Vantrel.Game.Data;
 using Vantrel.Game.Gameplay.Profile;
 using Vantrel.Game.Integrations;
+using Vantrel.Game.Payments;
 using Vantrel.Game.UI.Pictures;
 using Vantrel.Game.Utils;
 
@@ -22,13 +23,13 @@ public sealed class WeaponPresenter : IDisposable
     private readonly WeaponData _data;
     private readonly WeaponView _view;
     private readonly IPlayerProgress _playerProgress;
-    private readonly IPlayerPurchases _playerPurchases;
+    private readonly IInAppPurchaseController _inAppPurchaseController;
     private readonly ISoundService _soundService;
     private readonly IPictureProvider? _pictures;
     private bool _disposed;
 
     public WeaponPresenter(WeaponData data, WeaponView view, IWeaponsProvider weaponsProvider, IPlayerProfile playerProfile,
-        SkipetAdService skipetAdService, ISoundService soundService, IPictureProvider? pictures)
+        SkipetAdService skipetAdService, IInAppPurchaseController inAppPurchaseController, ISoundService soundService, IPictureProvider? pictures)
     {
         _data = data;
         _view = view;
@@ -36,7 +37,7 @@ public sealed class WeaponPresenter : IDisposable
         _playerWeapons = playerProfile.PlayerWeapons;
         _playerWallet = playerProfile.PlayerWallet;
         _playerProgress = playerProfile.PlayerProgress;
-        _playerPurchases = playerProfile.PlayerPurchases;
+        _inAppPurchaseController = inAppPurchaseController;
         _skipetAdService = skipetAdService;
         _soundService = soundService;
         _pictures = pictures;
@@ -44,7 +45,7 @@ public sealed class WeaponPresenter : IDisposable
         _weaponsProvider.OnCurrentWeaponChanged += UpdateViewSelection;
         _skipetAdService.OnSuccess += SkipetAdServiceOnSuccess;
         if (_data.PurchaseData is not null)
-            _playerPurchases.OnPurchaseSuccess += OnPurchased;
+            _inAppPurchaseController.OnPurchaseSucceeded += OnPurchased;
     }
 
     public event Action<PurchaseData>? OnShowOffer;
@@ -56,7 +57,9 @@ public sealed class WeaponPresenter : IDisposable
     public void UpdateView()
     {
         _view.SetName(_data.Name);
-        _view.SetSpriteAndFill(_data.BackgroundColor, _data.Icon.IsSet ? _pictures?.GetSprite(_data.Icon) : null);
+        // The icon is a model render: made when the tile is first seen, not while the lobby opens.
+        var icon = _data.Icon.IsSet && _view.SceneObject.ActiveInHierarchy ? _pictures?.GetSprite(_data.Icon) : null;
+        _view.SetSpriteAndFill(_data.BackgroundColor, icon);
         if (_playerWeapons.GetCurrentWeapon() == _data.Id)
             _view.SelectWeapon();
         else
@@ -158,6 +161,6 @@ public sealed class WeaponPresenter : IDisposable
         _weaponsProvider.OnCurrentWeaponChanged -= UpdateViewSelection;
         _skipetAdService.OnSuccess -= SkipetAdServiceOnSuccess;
         if (_data.PurchaseData is not null)
-            _playerPurchases.OnPurchaseSuccess -= OnPurchased;
+            _inAppPurchaseController.OnPurchaseSucceeded -= OnPurchased;
     }
 }

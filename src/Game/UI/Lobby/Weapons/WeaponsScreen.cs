@@ -4,6 +4,7 @@ using Vantrel.Engine.UI;
 using Vantrel.Game.Data;
 using Vantrel.Game.Gameplay.Profile;
 using Vantrel.Game.Integrations;
+using Vantrel.Game.Payments;
 using Vantrel.Game.UI.Core;
 using Vantrel.Game.UI.Lobby.Showcase;
 using Vantrel.Game.UI.Pictures;
@@ -107,13 +108,15 @@ public sealed class WeaponsViewFactory
     private readonly IWeaponsProvider _weaponsProvider;
     private readonly IPlayerProfile _playerProfile;
     private readonly SkipetAdService _skipetAdService;
+    private readonly IInAppPurchaseController _inAppPurchaseController;
     private readonly DiContainer _diContainer;
     private readonly ISoundService _soundService;
     private readonly IPictureProvider _pictures;
 
     public WeaponsViewFactory(IWeaponsProvider weaponsProvider, IPlayerProfile playerProfile, SkipetAdService skipetAdService,
-        DiContainer diContainer, ISoundService soundService, IPictureProvider pictures)
+        IInAppPurchaseController inAppPurchaseController, DiContainer diContainer, ISoundService soundService, IPictureProvider pictures)
     {
+        _inAppPurchaseController = inAppPurchaseController;
         _weaponsProvider = weaponsProvider;
         _playerProfile = playerProfile;
         _skipetAdService = skipetAdService;
@@ -127,7 +130,7 @@ public sealed class WeaponsViewFactory
         var view = _diContainer.InstantiateTemplate<WeaponView>(template, parent.Transform);
         view.SceneObject.Name = "Weapon " + data.Id;
         view.SetName(data.Name);
-        var presenter = new WeaponPresenter(data, view, _weaponsProvider, _playerProfile, _skipetAdService, _soundService, _pictures);
+        var presenter = new WeaponPresenter(data, view, _weaponsProvider, _playerProfile, _skipetAdService, _inAppPurchaseController, _soundService, _pictures);
         return (presenter, view);
     }
 }
