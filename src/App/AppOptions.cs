@@ -24,7 +24,8 @@ public sealed record AppOptions
           --window WxH        open the window at this size (default 1280x720)
           --clicks SCRIPT     click with the mouse by script: "FRAME:NAME;..." clicks the middle of the
                               visible interface object NAME from that frame on, once it can be reached
-                              ("FRAME:key:Enter" presses a key, "FRAME:wait:NAME" only waits for NAME)
+                              ("FRAME:key:Enter" presses a key, "FRAME:wait:NAME" only waits for NAME,
+                              "FRAME:type:TEXT" types TEXT into the focused field)
           --buy PRODUCT       testing: in the lobby, start a real-money purchase of PRODUCT (as F6 and F7 do)
           --testing           build the testers' panel in the lobby (as the setting Debug/TestingPanel does)
           --help              show this text
