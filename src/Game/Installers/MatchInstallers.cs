@@ -2,6 +2,8 @@ using System.Numerics;
 using Vantrel.Engine.Container;
 using Vantrel.Engine.Physics;
 using Vantrel.Engine.UI;
+using Vantrel.Game.Gameplay.Chat;
+using Vantrel.Game.Gameplay.Factories;
 using Vantrel.Game.Gameplay.Input;
 using Vantrel.Game.Gameplay.Players;
 using Vantrel.Game.Gameplay.Stats;
@@ -54,23 +56,42 @@ public sealed class MatchPhysics : IDisposable
     }
 }
 
-/// <summary>The match scene's gameplay services: the player spawner first, then the statistics and the entity registry.</summary>
-public sealed class GameSceneInstaller(PlayerFactory playerFactory) : Installer
+/// <summary>
+/// The match scene's gameplay services: the player spawner first, so the player stands when the bot
+/// spawners place their first bots, then the statistics, the entity registry, the nicknames and the
+/// clear-area service. The bot spawners are served only as the factories of their bodies.
+/// </summary>
+public sealed class GameSceneInstaller(PlayerFactory playerFactory, BotSpawners? bots = null) : Installer
 {
     public override void InstallBindings(DiContainer container)
     {
         container.Bind<MatchPhysics>().FromInstance(MatchPhysics.Apply(PhysicsWorld.Of(container.Runtime))).NonLazy();
         container.BindInterfacesTo<PlayerFactory>().FromInstance(playerFactory).AsSingle().NonLazy();
+        if (bots is not null)
+        {
+            container.BindInterfacesTo<CatchingBotFactory>().FromInstance(bots.Catching).AsSingle().NonLazy();
+            container.BindInterfacesTo<RunningBotFactory>().FromInstance(bots.Running).AsSingle().NonLazy();
+        }
+
         container.Bind<GameStatsService>().AsSingle().NonLazy();
         container.Bind<EntitiesContainer>().FromInstance(new EntitiesContainer()).AsSingle().NonLazy();
+        if (bots is not null)
+            container.BindInterfacesAndSelfTo<BotsNamesService>().FromInstance(bots.Names).AsSingle().NonLazy();
+        container.Bind<ClearAreaService>().AsSingle().NonLazy();
     }
 }
 
-/// <summary>The match interface's bindings: the one input service, made from the stick, the look area and the jump button.</summary>
+/// <summary>The match's two bot spawners and the nicknames their runners wear.</summary>
+public sealed record BotSpawners(CatchingBotFactory Catching, RunningBotFactory Running, BotsNamesService Names);
+
+/// <summary>The match interface's bindings: the locator, then the one input service, made from the stick, the look area and the jump button.</summary>
 public sealed class GameUiInstaller(OnScreenJoystick moveJoystick, TouchView cameraTouchView, ClickButtonView jumpButton) : Installer
 {
-    public override void InstallBindings(DiContainer container) =>
+    public override void InstallBindings(DiContainer container)
+    {
+        container.Bind<LocatorService>().FromInstance(new LocatorService()).AsSingle().NonLazy();
         container.Bind<IInputService>().FromInstance(new InputService(moveJoystick, cameraTouchView, jumpButton)).AsSingle().NonLazy();
+    }
 }
 
 /// <summary>The map's own services: its waypoints and its zones.</summary>
