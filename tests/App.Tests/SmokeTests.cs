@@ -35,6 +35,27 @@ public class SmokeTests
         Assert.Contains("maps.json: the file does not exist", result.Errors, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_broken_map_file_stops_the_start_with_code_3_and_its_problem()
+    {
+        using var dir = new AppProcess.TempDir();
+        var content = dir.File("content");
+        foreach (var folder in new[] { "data", "localization", "text", "maps" })
+        {
+            Directory.CreateDirectory(Path.Combine(content, folder));
+            foreach (var file in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content", folder)))
+                File.Copy(file, Path.Combine(content, folder, Path.GetFileName(file)));
+        }
+
+        File.WriteAllText(Path.Combine(content, "maps", "OldCastle.json"), "{ \"id\": 2, ");
+
+        var result = AppProcess.Run(_timeout, "--headless", "--frames", "10", "--data-dir", dir.Path, "--content-dir", content);
+
+        Assert.True(result.ExitCode == 3, result.Output + result.Errors);
+        Assert.Contains("maps/OldCastle.json", result.Errors, StringComparison.Ordinal);
+        Assert.Contains("is not valid JSON", result.Errors, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("--frames", "zero")]
     [InlineData("--frames")]

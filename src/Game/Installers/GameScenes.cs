@@ -37,8 +37,7 @@ public static class GameScenes
             // Until the screens that ask for ads exist, a key asks for one.
             ctx.CreateObject("Ads Testing Key").AddComponent<Integrations.AdsTestingKey>();
         });
-        var mapFolder = Path.Combine(content.Folder, MapLibrary.FOLDER);
-        var maps = Directory.Exists(mapFolder) ? MapLibrary.LoadFolder(mapFolder) : null;
+        var maps = content.MapFiles;
         if (maps is not null)
             _ = MapNavMeshes.BakeInBackground(maps.Maps);
         foreach (var map in content.Maps.Maps)

@@ -45,7 +45,7 @@ public static class MapSceneBuilder
     public static MapScene Build(Scene target, MapDefinition map)
     {
         var watch = Stopwatch.StartNew();
-        var geometry = MapGeometryMaker.Make(map);
+        var geometry = MapGeometryMaker.For(map);
         var geometryMs = watch.Elapsed.TotalMilliseconds;
 
         watch.Restart();
