@@ -68,20 +68,13 @@ public class SmokeTests
         Assert.Contains("Usage: Vantrel3d", result.Errors, StringComparison.Ordinal);
     }
 
-    [Fact]
+    [DisplayFact]
     public void The_window_opens_plays_and_saves_a_screenshot_with_the_scene_and_text_drawn()
     {
-        if (!AppProcess.HasDisplay)
-        {
-            // scripts/test always provides a virtual display; a bare `dotnet test` may not.
-            Console.WriteLine("No display: window smoke test not run.");
-            return;
-        }
-
         using var dir = new AppProcess.TempDir();
         var shot = dir.File("shot.png");
         // Past the loading overlay: the lobby is up by then.
-        var result = AppProcess.Run(_timeout, "--frames", "240", "--screenshot", shot, "--data-dir", dir.Path);
+        var result = AppProcess.RunInWindow(_timeout, "--frames", "240", "--screenshot", shot, "--data-dir", dir.Path);
         Assert.True(result.ExitCode == 0, result.Output + result.Errors);
 
         var image = PngImage.Load(shot);
@@ -94,11 +87,9 @@ public class SmokeTests
 
 public class PhysicsDebugViewTests
 {
-    [Fact]
+    [DisplayFact]
     public void The_debug_view_draws_the_nav_mesh_over_the_test_map()
     {
-        if (!AppProcess.CanOpenWindow)
-            return;
         using var dir = new AppProcess.TempDir();
         var shot = dir.File("physics.png");
         var result = AppProcess.RunInWindow(TimeSpan.FromMinutes(2), "--physics-debug", "--frames", "60", "--screenshot", shot, "--data-dir", dir.Path);
