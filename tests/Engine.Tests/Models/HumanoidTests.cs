@@ -70,7 +70,7 @@ public sealed class HumanoidTests : IDisposable
     }
 
     [Fact]
-    public void Equal_specs_share_meshes_and_different_ones_do_not()
+    public void Equal_looks_share_meshes_and_different_ones_do_not()
     {
         var a = new HumanoidLook { Name = "A", Shirt = Color.Red };
         var sameAsA = new HumanoidLook { Name = "A", Shirt = Color.Red };
@@ -85,7 +85,7 @@ public sealed class HumanoidTests : IDisposable
     }
 
     [Fact]
-    public void A_spec_reads_back_from_its_json_with_hex_colours_and_named_styles()
+    public void A_look_reads_back_from_its_json_with_hex_colours_and_named_styles()
     {
         var look = new HumanoidLook
         {
