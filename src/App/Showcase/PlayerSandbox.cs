@@ -222,6 +222,8 @@ public static class PlayerSandbox
             Bind<IPlayerDataProvider>(container, project, new PlayerDataProvider(content.Players, profile));
             Bind<IBotsProvider>(container, project, new BotsProvider(content.Bots, profile));
             Bind<IWeaponsProvider>(container, project, new WeaponsProvider(content.Weapons, profile));
+            Bind<IModesDataProvider>(container, project, new ModesDataProvider(content.Modes, profile));
+            Bind<IWeaponModels>(container, project, new WeaponModels(content.Models));
             Bind<IAssetProvider>(container, project, new AssetProvider(null, assets));
             Bind<IPictureProvider>(container, project, pictures);
             Bind<IClipLibrary>(container, project, new SynthesizedClips(content.Clips));
