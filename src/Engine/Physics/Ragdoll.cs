@@ -57,7 +57,7 @@ public sealed class RagdollDefinition
 
     public float TotalMass { get; set; } = 60f;
 
-    public int Layer { get; set; } = Layers.RAGDOLL_PARTS;
+    public int Layer { get; set; } = Layers.DEFAULT;
 
     /// <summary>Linear and angular drag of every part; a little damping settles a heap of limbs.</summary>
     public float Drag { get; set; } = 0.05f;

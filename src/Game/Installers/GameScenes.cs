@@ -23,6 +23,7 @@ public static class GameScenes
 
     public static void Register(Runtime runtime, GameContent content)
     {
+        Layers.NameAll();
         var scenes = runtime.Scenes;
         scenes.Register(BOOTSTRAP, ctx => Stage(ctx, "#2E8BE6", "#2E8BE6", null));
         scenes.Register(EMPTY, _ => { });
