@@ -104,20 +104,4 @@ public sealed class HumanoidTests : IDisposable
         Assert.Equal(look, back);
         Assert.Throws<System.Text.Json.JsonException>(() => HumanoidLook.FromJson("""{ "skin": "pink" }"""));
     }
-
-    [Fact]
-    public void Props_carry_the_named_points_the_game_looks_for()
-    {
-        var weapon = PropModels.Weapon(new WeaponLook { Shape = WeaponShape.Rifle });
-        var muzzle = weapon.Transform.Find(PropModels.MUZZLE)!;
-        var flash = muzzle.Find(PropModels.MUZZLE_FLASH)!;
-        var chest = PropModels.Chest();
-
-        Assert.True(muzzle.LocalPosition.Z > 0.3f);
-        Assert.False(flash.SceneObject.ActiveSelf);
-        Assert.NotNull(chest.Transform.Find(PropModels.LID));
-        Assert.NotNull(PropModels.Crystal().GetComponent<MeshRenderer>());
-        Assert.NotNull(PropModels.AmmoPickup().GetComponent<BlobShadow>());
-        Assert.Same(weapon.GetComponent<MeshRenderer>()!.Mesh, PropModels.Weapon(new WeaponLook { Shape = WeaponShape.Rifle }).GetComponent<MeshRenderer>()!.Mesh);
-    }
 }

@@ -410,6 +410,5 @@ public static class MapGeometryMaker
     }
 
     /// <summary>A colour made lighter (above 1) or darker (below 1), alpha kept.</summary>
-    public static Color Shade(Color c, float k) =>
-        new(Math.Clamp(c.R * k, 0f, 1f), Math.Clamp(c.G * k, 0f, 1f), Math.Clamp(c.B * k, 0f, 1f), c.A);
+    public static Color Shade(Color c, float k) => c.Shaded(k);
 }
