@@ -1,3 +1,4 @@
+using Vantrel.Engine.Physics;
 using EngineLayers = Vantrel.Engine.Physics.Layers;
 
 namespace Vantrel.Game;
@@ -34,6 +35,16 @@ public static class Layers
     {
         foreach (var (layer, name) in _names)
             EngineLayers.SetName(layer, name);
+    }
+
+    /// <summary>The game's standing rule: camera blockers are for the camera's queries only, no body bumps into them.</summary>
+    public static void ApplyCollisionRules(PhysicsLayers matrix)
+    {
+        for (var layer = 0; layer < COUNT; layer++)
+        {
+            if (matrix.CanCollide(CAMERA_BLOCKERS, layer))
+                matrix.SetCollision(CAMERA_BLOCKERS, layer, false);
+        }
     }
 
     public static string NameOf(int layer) => EngineLayers.NameOf(layer);
