@@ -3,6 +3,7 @@ using Vantrel.Engine;
 using Vantrel.Engine.Assets;
 using Vantrel.Engine.Hosting;
 using Vantrel.Engine.Input;
+using Vantrel.Engine.Navigation;
 using Vantrel.Engine.Physics;
 using Vantrel.Engine.Rendering;
 using Vantrel.Engine.UI;
@@ -10,6 +11,7 @@ using Vantrel.Game.Common;
 using Vantrel.Game.Data;
 using Vantrel.Game.Data.Catalogs;
 using Vantrel.Game.Gameplay.Entities;
+using Vantrel.Game.Gameplay.Factories;
 using Vantrel.Game.Gameplay.Movement;
 using Vantrel.Game.Gameplay.Players;
 using Vantrel.Game.Gameplay.Profile;
@@ -48,9 +50,12 @@ internal sealed class MatchWorld : IDisposable
     public const float POOL_FLOOR = -4f;
 
     private readonly List<Action<SceneBuildContext>> _extras = new();
+    private readonly BotLimits? _bots;
 
-    public MatchWorld(CharacterType role, bool firstSession = true, bool thirdPerson = false, Action<SceneBuildContext>? extra = null)
+    public MatchWorld(CharacterType role, bool firstSession = true, bool thirdPerson = false, Action<SceneBuildContext>? extra = null,
+        BotLimits? bots = null)
     {
+        _bots = bots;
         Host = new HeadlessHost(1f / 60f);
         Profiles = new ProfileWorld
         {
@@ -63,7 +68,7 @@ internal sealed class MatchWorld : IDisposable
                 },
                 Array.Empty<SpriteRef>(), Array.Empty<Color>(), CatcherVoice()),
             PlayerSets = new AllPlayerData(new PlayerData(5, new CatchingPlayerData(5, TIME, ADD_TIME, REACH, COOLDOWN))),
-            BotSets = new AllBotsData(new BotsData(5, new CatchingBotData(5, 9f, 0.2f, 20f, 1, 2))),
+            BotSets = new AllBotsData(new BotsData(5, new CatchingBotData(5, 9f, 0.2f, 20f, 1, 2), new RunningBotData(5, 4f, 0.8f, 6f, 30f))),
         };
         Profile = Profiles.Create();
         Profile.PlayerMap.SetCharacterType(role);
@@ -95,6 +100,13 @@ internal sealed class MatchWorld : IDisposable
         c.Bind<IClipLibrary>().FromInstance(new SynthesizedClips(new ClipCatalog()));
         c.Bind<ISoundService>().FromInstance(Sounds);
         c.Bind<CachedComponentsContainer>().FromInstance(Registry);
+        if (bots is not null)
+        {
+            c.Bind<IMapProvider>().FromInstance(new FixedBotLimits(bots.Running, bots.Catching));
+            c.Bind<AudioMixerData>().FromInstance(new AudioMixerData(null, new MixerGroupRef("Catching")));
+            c.Bind<ResourceLibrary>().FromInstance(new ResourceLibrary(Vantrel.Game.Tests.Data.ContentFolder.Path));
+        }
+
         c.Build();
         c.Initialize();
 
@@ -104,6 +116,13 @@ internal sealed class MatchWorld : IDisposable
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>Waypoints added for the bots, spread over the open ground east of the pool.</summary>
+    public static readonly Vector3[] BotWaypoints = { new(20, 0, -20), new(20, 0, 15), new(0, 0, 10), new(-30, 0, -20), new(-30, 0, 20) };
+
+    public CatchingBotFactory? Catchers { get; private set; }
+
+    public RunningBotFactory? Runners { get; private set; }
 
     /// <summary>The shared voice of the player's catcher: a start cry, its loop and the end cry.</summary>
     private static AllCharactersSoundDataByGroup CatcherVoice()
@@ -192,7 +211,28 @@ internal sealed class MatchWorld : IDisposable
         foreach (var extra in _extras)
             extra(context);
 
-        context.Installers.Add(new GameSceneInstaller(Factory));
+        BotSpawners? spawners = null;
+        if (_bots is not null)
+        {
+            spawners = MatchSceneSetup.AddBots(context);
+            spawners.Catching.PreloadCount = _bots.Preload;
+            spawners.Running.PreloadCount = _bots.Preload;
+            var navigation = context.CreateObject("Navigation").AddComponent<NavMeshSurface>();
+            navigation.LayerMask = Layers.Mask(Layers.GROUND, Layers.WALLS);
+            Catchers = spawners.Catching;
+            Runners = spawners.Running;
+            var more = new List<Transform>();
+            foreach (var at in BotWaypoints)
+            {
+                var extraPoint = context.CreateObject("Waypoint");
+                extraPoint.Transform.Position = at;
+                more.Add(extraPoint.Transform);
+            }
+
+            Waypoints.SetPoints(Waypoints.WayPoints.Concat(more).ToList(), start.Transform);
+        }
+
+        context.Installers.Add(new GameSceneInstaller(Factory, spawners));
         context.Installers.Add(new GameUiInstaller(Controls.Joystick, Controls.LookArea, Controls.JumpButton));
         context.Installers.Add(new MapInstaller(Waypoints, Zones));
     }
@@ -224,6 +264,19 @@ internal sealed class MatchWorld : IDisposable
     }
 
     public void Dispose() => Host.Dispose();
+}
+
+/// <summary>How many bots of each kind the fixture's map allows, and how many bodies each pool makes ahead.</summary>
+internal sealed record BotLimits(int Running, int Catching, int Preload = 20);
+
+/// <summary>A map record reduced to its bot limits.</summary>
+internal sealed class FixedBotLimits(int running, int catching) : IMapProvider
+{
+    public IReadOnlyList<MapData> Maps => Array.Empty<MapData>();
+
+    public MapData GetCurrentMap() => throw new InvalidOperationException("The fixture has no map record.");
+
+    public (int Running, int Catching) GetCurrentMapBotsLimit() => (running, catching);
 }
 
 /// <summary>Pictures for the fixture's names: plain discs, enough to dress the bodies.</summary>

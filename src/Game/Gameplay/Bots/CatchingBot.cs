@@ -212,7 +212,7 @@ public class CatchingBot : Component
     private void OnDead()
     {
         // Death can be reported again by later hits on the body; it goes back to the pool once.
-        if (_despawning || !SceneObject.ActiveInHierarchy)
+        if (_despawning || !IsActiveAndEnabled)
             return;
         _despawning = true;
         StartRoutine(DespawnLater());

@@ -136,7 +136,6 @@ public class RunningBot : Component
     {
         var deltaTime = Time.DeltaTime;
         var alive = RunningCharacter.Health.IsAlive;
-        _myPositionForCalculations = Transform.Position;
         MeasureDanger();
         Hop(deltaTime, alive);
         var multiplier = _nearestEnemy != null && _nearestEnemy.Possessed ? _jumpSpeedMultiplier * _jumpMultiplierForPossessedEnemy : _jumpSpeedMultiplier;
@@ -153,8 +152,10 @@ public class RunningBot : Component
             Decide(deltaTime);
     }
 
-    private void MeasureDanger()
+    /// <summary>How near the nearest catcher is: 1 next to it, 0 at the alarm distance or with none.</summary>
+    public void MeasureDanger()
     {
+        _myPositionForCalculations = Transform.Position;
         var catchers = _entitiesContainer?.GetEntities<CatchingCharacter>();
         _nearestEnemy = catchers is null ? null : Utility.GetNearestObject(_myPositionForCalculations, catchers, out _);
         if (_nearestEnemy == null || _alarmDistance <= 0f)
@@ -315,7 +316,7 @@ public class RunningBot : Component
 
     private void OnDead()
     {
-        if (_despawning || !SceneObject.ActiveInHierarchy)
+        if (_despawning || !IsActiveAndEnabled)
             return;
         _despawning = true;
         StartRoutine(DespawnLater());
