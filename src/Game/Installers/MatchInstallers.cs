@@ -14,16 +14,45 @@ using Vantrel.Game.UI;
 
 namespace Vantrel.Game.Installers;
 
-/// <summary>The match's own physics: a gravity strong enough for quick, snappy hops, and limbs that do not knock bodies about.</summary>
-public static class MatchPhysics
+/// <summary>
+/// The match's own physics: a gravity strong enough for quick, snappy hops, and limbs that do not knock bodies
+/// about. Disposed with the match scene, it puts back what the world had before.
+/// </summary>
+public sealed class MatchPhysics : IDisposable
 {
     public const float GRAVITY = 32f;
 
-    public static void Apply(PhysicsWorld world)
+    private static readonly int[] _bodyLayers = { Layers.RUNNER_BODIES, Layers.CATCHER_BODIES, Layers.PLAYER };
+
+    private readonly PhysicsWorld _world;
+    private readonly Vector3 _gravity;
+    private readonly bool[] _ragdollCollided;
+    private bool _restored;
+
+    private MatchPhysics(PhysicsWorld world)
     {
+        _world = world;
+        _gravity = world.Gravity;
+        _ragdollCollided = _bodyLayers.Select(layer => world.CollisionMatrix.CanCollide(Layers.RAGDOLL_PARTS, layer)).ToArray();
+    }
+
+    public static MatchPhysics Apply(PhysicsWorld world)
+    {
+        var saved = new MatchPhysics(world);
         world.Gravity = new Vector3(0f, -GRAVITY, 0f);
-        foreach (var layer in new[] { Layers.RUNNER_BODIES, Layers.CATCHER_BODIES, Layers.PLAYER })
+        foreach (var layer in _bodyLayers)
             world.CollisionMatrix.SetCollision(Layers.RAGDOLL_PARTS, layer, false);
+        return saved;
+    }
+
+    public void Dispose()
+    {
+        if (_restored || _world.IsDisposed)
+            return;
+        _restored = true;
+        _world.Gravity = _gravity;
+        for (var i = 0; i < _bodyLayers.Length; i++)
+            _world.CollisionMatrix.SetCollision(Layers.RAGDOLL_PARTS, _bodyLayers[i], _ragdollCollided[i]);
     }
 }
 
@@ -36,7 +65,7 @@ public sealed class GameSceneInstaller(PlayerFactory playerFactory, BotSpawners?
 {
     public override void InstallBindings(DiContainer container)
     {
-        MatchPhysics.Apply(PhysicsWorld.Of(container.Runtime));
+        container.Bind<MatchPhysics>().FromInstance(MatchPhysics.Apply(PhysicsWorld.Of(container.Runtime))).NonLazy();
         container.BindInterfacesTo<PlayerFactory>().FromInstance(playerFactory).AsSingle().NonLazy();
         if (bots is not null)
         {

@@ -1,6 +1,8 @@
 using Vantrel.Engine;
 using Vantrel.Engine.Localization;
 using Vantrel.Game.Data;
+using Vantrel.Game.Gameplay.Effects;
+using Vantrel.Game.Gameplay.Profile;
 using Vantrel.Game.Gameplay.Bots;
 using Vantrel.Game.Gameplay.Chat;
 using Vantrel.Game.Gameplay.Factories;
@@ -19,6 +21,8 @@ namespace Vantrel.Game.Installers;
 public static class MatchSceneSetup
 {
     public const string HINT_KEY = "Game/Controls/Hint";
+    public const string HIGH_SPLASH = "water_splash_high";
+    public const string LOW_SPLASH = "water_splash_low";
 
     public static MatchControlParts Add(SceneBuildContext context, MapScene map)
     {
@@ -48,6 +52,8 @@ public static class MatchSceneSetup
             }
         }
 
+        AddWaterEffects(map);
+
         var factory = context.CreateObject("PlayerFactory").AddComponent<PlayerFactory>();
         factory.PlayerTemplate = PlayerTemplates.Player();
         var hint = context.ProjectContainer.TryResolve<ILocalizer>(out var localizer) ? localizer.Translate(HINT_KEY) : "";
@@ -57,6 +63,26 @@ public static class MatchSceneSetup
         context.Installers.Add(new GameUiInstaller(controls.Joystick, controls.LookArea, controls.JumpButton));
         context.Installers.Add(new MapInstaller(waypoints, zones));
         return controls;
+    }
+
+    /// <summary>The underwater look on the map's holder, and one drift per water material (surfaces may share one).</summary>
+    public static void AddWaterEffects(MapScene map)
+    {
+        if (map.Underwater is { } look)
+        {
+            var underwater = look.SceneObject.AddComponent<UnderwaterPpController>();
+            underwater.Volume = look.Volume;
+            underwater.SetFog(look.Fog);
+            underwater.HighSplash = new ClipRef(HIGH_SPLASH);
+            underwater.LowSplash = new ClipRef(LOW_SPLASH);
+        }
+
+        foreach (var surfaces in map.WaterSurfaces.GroupBy(s => s.Material))
+        {
+            var drift = surfaces.First().SceneObject.AddComponent<WaterAnimation>();
+            drift.WaterMaterial = surfaces.Key;
+            drift.Speed = surfaces.First().Speed;
+        }
     }
 
     /// <summary>The two pooled bot spawners, with their body templates, and the nicknames of the match.</summary>

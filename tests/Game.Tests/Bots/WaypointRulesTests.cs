@@ -120,9 +120,10 @@ public class WaypointRulesTests : IDisposable
     public void Ten_crystals_on_four_waypoints_visit_all_four_twice_then_two_more_and_each_is_counted_and_announced()
     {
         var points = Points(4);
-        var stats = new GameStatsService();
+        var modes = new TableModes();
+        var stats = new GameStatsService(modes);
         var crystal = new SceneObject("Crystal").AddComponent<TestCrystal>();
-        var hunt = new CrystalService(points, crystal, stats, new TableModes(), _entities, new LocatorService());
+        var hunt = new CrystalService(points, crystal, stats, modes, _entities, new LocatorService());
         var titles = new List<string>();
         hunt.OnAnnounce += titles.Add;
         hunt.Initialize();

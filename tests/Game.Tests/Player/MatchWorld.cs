@@ -95,6 +95,7 @@ internal sealed class MatchWorld : IDisposable
         c.Bind<IPlayerDataProvider>().FromInstance(new PlayerDataProvider(Profiles.PlayerSets, Profile));
         c.Bind<IBotsProvider>().FromInstance(new BotsProvider(Profiles.BotSets, Profile));
         c.Bind<IWeaponsProvider>().FromInstance(new WeaponsProvider(Profiles.Weapons, Profile));
+        c.Bind<IModesDataProvider>().FromInstance(new ModesDataProvider(Modes, Profile));
         c.Bind<IAssetProvider>().FromInstance(new AssetProvider(null, Assets));
         c.Bind<IPictureProvider>().FromInstance(pictures);
         c.Bind<IClipLibrary>().FromInstance(new SynthesizedClips(new ClipCatalog()));
@@ -123,6 +124,10 @@ internal sealed class MatchWorld : IDisposable
     public CatchingBotFactory? Catchers { get; private set; }
 
     public RunningBotFactory? Runners { get; private set; }
+
+    /// <summary>The reward rows the statistics read; set before the world is made.</summary>
+    public static ModesData Modes { get; } = new(new[] { new KillStreakData(0, 10) }, new[] { new SurviveTimeData(0, 1), new SurviveTimeData(9999, 0) },
+        new[] { 5 }, new[] { new KillStreakData(0, 10) }, new[] { new SurviveTimeData(0, 1), new SurviveTimeData(9999, 0) });
 
     /// <summary>The shared voice of the player's catcher: a start cry, its loop and the end cry.</summary>
     private static AllCharactersSoundDataByGroup CatcherVoice()
@@ -259,7 +264,7 @@ internal sealed class MatchWorld : IDisposable
     /// <summary>Moves the player's body, keeping it upright and still.</summary>
     public void Teleport(Vector3 position)
     {
-        Body.Transform.Position = position;
+        Rigidbody.Teleport(position, Body.Transform.Rotation);
         Rigidbody.Velocity = Vector3.Zero;
     }
 
