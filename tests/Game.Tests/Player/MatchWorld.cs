@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vantrel.Engine;
 using Vantrel.Engine.Assets;
+using Vantrel.Engine.Audio;
 using Vantrel.Engine.Hosting;
 using Vantrel.Engine.Input;
 using Vantrel.Engine.Navigation;
@@ -18,6 +19,7 @@ using Vantrel.Game.Gameplay.Profile;
 using Vantrel.Game.Gameplay.Waypoints;
 using Vantrel.Game.Gameplay.Zones;
 using Vantrel.Game.Infrastructure.AssetManagement;
+using Vantrel.Game.Infrastructure.Audio;
 using Vantrel.Game.Infrastructure.Extensions;
 using Vantrel.Game.Infrastructure.Registries;
 using Vantrel.Game.Installers;
@@ -104,7 +106,8 @@ internal sealed class MatchWorld : IDisposable
         if (bots is not null)
         {
             c.Bind<IMapProvider>().FromInstance(new FixedBotLimits(bots.Running, bots.Catching));
-            c.Bind<AudioMixerData>().FromInstance(new AudioMixerData(null, new MixerGroupRef("Catching")));
+            var mixer = AudioMixerBridge.Bind(new AudioMixerData(null, new MixerGroupRef(AudioMixerBridge.CATCHING)), AudioSystem.Of(runtime).Mixer);
+            c.Bind<AudioMixerData>().FromInstance(mixer);
             c.Bind<ResourceLibrary>().FromInstance(new ResourceLibrary(Vantrel.Game.Tests.Data.ContentFolder.Path));
         }
 
