@@ -51,11 +51,38 @@ public class PlayerSandboxTests
         Assert.True(BodyPixels(catcher) > firstBody + 1500, "no catcher picture in front of the camera");
     }
 
-    private static PngImage Shot(AppProcess.TempDir dir, string role, string view)
+    [DisplayFact]
+    public void The_runner_bots_the_catcher_hunts_are_drawn_red_and_the_runner_meets_none()
+    {
+        using var dir = new AppProcess.TempDir();
+        var hunted = RedPixels(Shot(dir, "catching", "first", frames: 300));
+        var met = RedPixels(Shot(dir, "running", "first", frames: 300));
+        Assert.True(hunted > 300, $"red pixels as catcher: {hunted}, as runner {met}");
+        Assert.True(met < hunted / 5, $"red pixels as runner: {met}, as catcher: {hunted}");
+    }
+
+    /// <summary>Pixels of a strong, pure red: the tint takes the green and blue out of the bodies entirely.</summary>
+    private static int RedPixels(PngImage image)
+    {
+        var count = 0;
+        for (var y = 0; y < image.Height; y++)
+        {
+            for (var x = 0; x < image.Width; x++)
+            {
+                var (r, g, b, _) = image[x, y];
+                if (r > 50 && r > 3f * Math.Max(g, b))
+                    count++;
+            }
+        }
+
+        return count;
+    }
+
+    private static PngImage Shot(AppProcess.TempDir dir, string role, string view, int frames = 90)
     {
         var path = dir.File($"{role}-{view}.png");
         var result = AppProcess.RunInWindow(TimeSpan.FromMinutes(2), "--scene", Showcase.PlayerSandbox.NAME, "--role", role, "--view", view,
-            "--frames", "90", "--screenshot", path, "--data-dir", dir.File(role + view));
+            "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", path, "--data-dir", dir.File(role + view));
         Assert.True(result.ExitCode == 0, result.Output + result.Errors);
         return PngImage.Load(path);
     }
