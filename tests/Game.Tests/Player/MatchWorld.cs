@@ -13,6 +13,7 @@ using Vantrel.Game.Data;
 using Vantrel.Game.Data.Catalogs;
 using Vantrel.Game.Gameplay.Entities;
 using Vantrel.Game.Gameplay.Factories;
+using Vantrel.Game.Gameplay.Maps;
 using Vantrel.Game.Gameplay.Movement;
 using Vantrel.Game.Gameplay.Players;
 using Vantrel.Game.Gameplay.Profile;
@@ -52,11 +53,17 @@ internal sealed class MatchWorld : IDisposable
     public const float POOL_FLOOR = -4f;
 
     private readonly List<Action<SceneBuildContext>> _extras = new();
+    private readonly MapDefinition? _map;
     private readonly BotLimits? _bots;
 
+    /// <summary>
+    /// With a <paramref name="map"/>, the match is played on that map instead of the small fixture; with
+    /// <paramref name="bots"/>, both bot spawners join it, on a nav mesh of the scene.
+    /// </summary>
     public MatchWorld(CharacterType role, bool firstSession = true, bool thirdPerson = false, Action<SceneBuildContext>? extra = null,
-        BotLimits? bots = null)
+        MapDefinition? map = null, BotLimits? bots = null)
     {
+        _map = map;
         _bots = bots;
         Host = new HeadlessHost(1f / 60f);
         Profiles = new ProfileWorld
@@ -180,6 +187,57 @@ internal sealed class MatchWorld : IDisposable
 
     private void Build(SceneBuildContext context)
     {
+        if (_map is not null)
+            BuildMap(context, _map);
+        else
+            BuildFixture(context);
+
+        Zones = context.CreateObject("Zones").AddComponent<ZoneController>();
+        Factory = context.CreateObject("Player Factory").AddComponent<PlayerFactory>();
+        Factory.PlayerTemplate = PlayerTemplates.Player();
+        Controls = MatchControls.Build(context.Scene, "hint");
+        foreach (var extra in _extras)
+            extra(context);
+
+        context.Installers.Add(new GameSceneInstaller(Factory, _bots is null ? null : AddBots(context, _bots)));
+        context.Installers.Add(new GameUiInstaller(Controls.Joystick, Controls.LookArea, Controls.JumpButton));
+        context.Installers.Add(new MapInstaller(Waypoints, Zones));
+    }
+
+    private BotSpawners AddBots(SceneBuildContext context, BotLimits bots)
+    {
+        var spawners = MatchSceneSetup.AddBots(context);
+        spawners.Catching.PreloadCount = bots.Preload;
+        spawners.Running.PreloadCount = bots.Preload;
+        var navigation = context.CreateObject("Navigation").AddComponent<NavMeshSurface>();
+        navigation.LayerMask = Layers.Mask(Layers.GROUND, Layers.WALLS);
+        Catchers = spawners.Catching;
+        Runners = spawners.Running;
+        var more = new List<Transform>();
+        foreach (var at in BotWaypoints)
+        {
+            var point = context.CreateObject("Waypoint");
+            point.Transform.Position = at;
+            more.Add(point.Transform);
+        }
+
+        Waypoints.SetPoints(Waypoints.WayPoints.Concat(more).ToList(), Waypoints.FixedPoint);
+        return spawners;
+    }
+
+    private void BuildMap(SceneBuildContext context, MapDefinition map)
+    {
+        MapSceneBuilder.Build(context.Scene, map);
+        var start = context.CreateObject("Start");
+        start.Transform.SetPositionAndRotation(map.Start.Position, map.Start.Rotation);
+        var point = context.CreateObject("Waypoint");
+        point.Transform.Position = map.Waypoints[0].Position;
+        Waypoints = context.CreateObject("Waypoints").AddComponent<WaypointService>();
+        Waypoints.SetPoints(new[] { point.Transform }, start.Transform);
+    }
+
+    private void BuildFixture(SceneBuildContext context)
+    {
         Solid(context, "Ground", new Vector3(10, -1, 0), new Vector3(40, 2, 60), Layers.GROUND);
         Solid(context, "Ground West", new Vector3(-30, -1, 0), new Vector3(20, 2, 60), Layers.GROUND);
         Solid(context, "Ground Pool South", new Vector3(-15, -1, -20), new Vector3(10, 2, 20), Layers.GROUND);
@@ -211,38 +269,6 @@ internal sealed class MatchWorld : IDisposable
         point.Transform.Position = Waypoint;
         Waypoints = context.CreateObject("Waypoints").AddComponent<WaypointService>();
         Waypoints.SetPoints(new[] { point.Transform }, start.Transform);
-        Zones = context.CreateObject("Zones").AddComponent<ZoneController>();
-
-        Factory = context.CreateObject("Player Factory").AddComponent<PlayerFactory>();
-        Factory.PlayerTemplate = PlayerTemplates.Player();
-        Controls = MatchControls.Build(context.Scene, "hint");
-        foreach (var extra in _extras)
-            extra(context);
-
-        BotSpawners? spawners = null;
-        if (_bots is not null)
-        {
-            spawners = MatchSceneSetup.AddBots(context);
-            spawners.Catching.PreloadCount = _bots.Preload;
-            spawners.Running.PreloadCount = _bots.Preload;
-            var navigation = context.CreateObject("Navigation").AddComponent<NavMeshSurface>();
-            navigation.LayerMask = Layers.Mask(Layers.GROUND, Layers.WALLS);
-            Catchers = spawners.Catching;
-            Runners = spawners.Running;
-            var more = new List<Transform>();
-            foreach (var at in BotWaypoints)
-            {
-                var extraPoint = context.CreateObject("Waypoint");
-                extraPoint.Transform.Position = at;
-                more.Add(extraPoint.Transform);
-            }
-
-            Waypoints.SetPoints(Waypoints.WayPoints.Concat(more).ToList(), start.Transform);
-        }
-
-        context.Installers.Add(new GameSceneInstaller(Factory, spawners));
-        context.Installers.Add(new GameUiInstaller(Controls.Joystick, Controls.LookArea, Controls.JumpButton));
-        context.Installers.Add(new MapInstaller(Waypoints, Zones));
     }
 
     public static SceneObject Solid(SceneBuildContext context, string name, Vector3 center, Vector3 size, int layer)
