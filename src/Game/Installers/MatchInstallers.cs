@@ -3,12 +3,14 @@ using Vantrel.Engine.Container;
 using Vantrel.Engine.Physics;
 using Vantrel.Engine.UI;
 using Vantrel.Game.Gameplay.Input;
+using Vantrel.Game.Gameplay.Pickups;
 using Vantrel.Game.Gameplay.Players;
 using Vantrel.Game.Gameplay.Stats;
 using Vantrel.Game.Gameplay.Waypoints;
 using Vantrel.Game.Gameplay.Zones;
 using Vantrel.Game.Infrastructure.Registries;
 using Vantrel.Game.UI;
+using Vantrel.Game.UI.Match;
 
 namespace Vantrel.Game.Installers;
 
@@ -25,23 +27,42 @@ public static class MatchPhysics
     }
 }
 
-/// <summary>The match scene's gameplay services: the player spawner first, then the statistics and the entity registry.</summary>
-public sealed class GameSceneInstaller(PlayerFactory playerFactory) : Installer
+/// <summary>
+/// The match scene's gameplay services: the player spawner first, the ammunition spawner and the crystal,
+/// the statistics and the entity registry, then the pickup services.
+/// </summary>
+public sealed class GameSceneInstaller(PlayerFactory playerFactory, MatchPickups? pickups = null) : Installer
 {
     public override void InstallBindings(DiContainer container)
     {
         MatchPhysics.Apply(PhysicsWorld.Of(container.Runtime));
         container.BindInterfacesTo<PlayerFactory>().FromInstance(playerFactory).AsSingle().NonLazy();
+        if (pickups is not null)
+            container.BindInterfacesAndSelfTo<AmmoFactory>().FromInstance(pickups.Ammo).AsSingle().NonLazy();
+        if (pickups is not null)
+            container.Bind<CrystalProvider>().FromInstance(pickups.Crystal).AsSingle().NonLazy();
         container.Bind<GameStatsService>().AsSingle().NonLazy();
         container.Bind<EntitiesContainer>().FromInstance(new EntitiesContainer()).AsSingle().NonLazy();
+        if (pickups is null)
+            return;
+        container.BindInterfacesAndSelfTo<AmmoItemService>().AsSingle().NonLazy();
+        container.BindInterfacesAndSelfTo<FirstPickupGameValidator>().AsSingle().NonLazy();
     }
 }
 
-/// <summary>The match interface's bindings: the one input service, made from the stick, the look area and the jump button.</summary>
-public sealed class GameUiInstaller(OnScreenJoystick moveJoystick, TouchView cameraTouchView, ClickButtonView jumpButton) : Installer
+/// <summary>The map's pickups: its ammunition spawner and its crystal.</summary>
+public sealed record MatchPickups(AmmoFactory Ammo, CrystalProvider Crystal);
+
+/// <summary>The match interface's bindings: the one input service, made from the stick, the look area and the jump button, then the views.</summary>
+public sealed class GameUiInstaller(OnScreenJoystick moveJoystick, TouchView cameraTouchView, ClickButtonView jumpButton,
+    RewardedAdNotLoadedPopup? rewardedAdNotLoaded = null) : Installer
 {
-    public override void InstallBindings(DiContainer container) =>
+    public override void InstallBindings(DiContainer container)
+    {
         container.Bind<IInputService>().FromInstance(new InputService(moveJoystick, cameraTouchView, jumpButton)).AsSingle().NonLazy();
+        if (rewardedAdNotLoaded is not null)
+            container.Bind<RewardedAdNotLoadedPopup>().FromInstance(rewardedAdNotLoaded).AsSingle().NonLazy();
+    }
 }
 
 /// <summary>The map's own services: its waypoints and its zones.</summary>
