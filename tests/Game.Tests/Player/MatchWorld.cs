@@ -217,7 +217,7 @@ internal sealed class MatchWorld : IDisposable
         if (_ammoPoints is not null)
             Pickups = BuildPickups(context, _ammoPoints);
 
-        context.Installers.Add(new GameSceneInstaller(Factory, Pickups));
+        context.Installers.Add(new GameSceneInstaller(Factory, pickups: Pickups));
         context.Installers.Add(new GameUiInstaller(Controls.Joystick, Controls.LookArea, Controls.JumpButton, Popup));
         context.Installers.Add(new MapInstaller(Waypoints, Zones));
     }
@@ -264,7 +264,7 @@ internal sealed class MatchWorld : IDisposable
     /// <summary>Moves the player's body, keeping it upright and still.</summary>
     public void Teleport(Vector3 position)
     {
-        Body.Transform.Position = position;
+        Rigidbody.Teleport(position, Body.Transform.Rotation);
         Rigidbody.Velocity = Vector3.Zero;
     }
 

@@ -105,7 +105,6 @@ public class WeaponMatchTests
         Assert.Equal(new[] { catcher.SceneObject }, kills);
         Assert.Equal(1, world.Resolve<GameStatsService>().Kills);
         Assert.Equal(2, weapon.CurrentAmmo);
-        Assert.True(weapon.HitEffect!.Played >= 1);
     }
 
     [Fact]

@@ -100,7 +100,6 @@ public static class PlayerTemplates
         weapon.CameraAnim = anim;
         weapon.RootFirstPersonCamera = hands;
         weapon.AttackVolume = volumes.Attack;
-        weapon.HitEffect = HitEffect.Build(root);
         weapon.EquipSound = new ClipSound(WEAPON_EQUIP_CLIP);
         weapon.EmptyMagazineSound = new ClipSound(WEAPON_EMPTY_CLIP);
         weapon.WalkLinearOffset = new Vector3(0.24f, -0.25f, 0.62f);
