@@ -61,7 +61,7 @@ public sealed class MatchPhysics : IDisposable
 /// <summary>
 /// The match scene's gameplay services: the player spawner first, so the player stands when the bot
 /// spawners place their first bots, the ammunition spawner and the crystal, the statistics, the entity
-/// registry, the nicknames, the pickup services and the clear-area service. The bot spawners are served
+/// registry, the nicknames, the crystal hunt, the pickup services and the clear-area service. The bot spawners are served
 /// only as the factories of their bodies.
 /// </summary>
 public sealed class GameSceneInstaller(PlayerFactory playerFactory, BotSpawners? bots = null, MatchPickups? pickups = null) : Installer
@@ -88,6 +88,8 @@ public sealed class GameSceneInstaller(PlayerFactory playerFactory, BotSpawners?
             container.BindInterfacesAndSelfTo<BotsNamesService>().FromInstance(bots.Names).AsSingle().NonLazy();
         if (pickups is not null)
         {
+            container.Bind<ICrystalItem>().FromInstance(pickups.Crystal.CrystalItem).AsSingle();
+            container.BindInterfacesAndSelfTo<CrystalService>().AsSingle().NonLazy();
             container.BindInterfacesAndSelfTo<AmmoItemService>().AsSingle().NonLazy();
             container.BindInterfacesAndSelfTo<FirstPickupGameValidator>().AsSingle().NonLazy();
         }

@@ -123,6 +123,22 @@ public class PickupTests
     }
 
     [Fact]
+    public void Walking_into_the_crystal_counts_it_for_the_statistics_and_the_crystal_stays_in_sight()
+    {
+        using var world = World(firstSession: false);
+        var crystal = world.Pickups!.Crystal.CrystalItem;
+        var stats = world.Resolve<Vantrel.Game.Gameplay.Stats.GameStatsService>();
+
+        world.Teleport(crystal.Transform.Position + new Vector3(0, 0.05f, 0));
+        world.Host.RunFrames(3);
+
+        Assert.Equal(1, stats.Crystals);
+        Assert.Equal(MatchWorld.Modes.ExpForCrystal[0], stats.GetTotalExpForCrystals());
+        Assert.True(crystal.SceneObject.ActiveSelf);
+        Assert.Contains($"sound {PickupTemplates.CRYSTAL_CLIP} 1 0", world.SoundCalls);
+    }
+
+    [Fact]
     public void A_catcher_sees_no_ammunition_items_at_all()
     {
         using var world = World(firstSession: false, role: CharacterType.Catching);
