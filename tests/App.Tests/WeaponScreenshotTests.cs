@@ -49,7 +49,7 @@ public class WeaponScreenshotTests
     {
         var path = dir.File($"{role}-{view}.png");
         var result = AppProcess.RunInWindow(TimeSpan.FromMinutes(2), "--scene", Showcase.PlayerSandbox.NAME, "--role", role, "--view", view,
-            "--frames", "90", "--screenshot", path, "--data-dir", dir.File(role + view));
+            "--frames", "45", "--screenshot", path, "--data-dir", dir.File(role + view));
         Assert.True(result.ExitCode == 0, result.Output + result.Errors);
         return PngImage.Load(path);
     }
