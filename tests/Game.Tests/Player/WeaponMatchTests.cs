@@ -137,6 +137,30 @@ public class WeaponMatchTests
     }
 
     [Fact]
+    public void Aiming_every_frame_leaves_a_moving_catcher_drawn_smoothly_between_physics_steps()
+    {
+        var (world, catchers) = World(weapons: Weapons(damage: 1f), distances: 12f);
+        using var _w = world;
+        catchers[0].Health.Init(1000);
+        var body = catchers[0].GetComponent<Rigidbody>()!;
+        world.Player.WeaponManager.AddAmmo(30);
+        world.Host.RunFrames(20);
+
+        var drawn = new List<float>();
+        for (var frame = 0; frame < 30; frame++)
+        {
+            body.Velocity = new Vector3(3f, body.Velocity.Y, 0f);
+            world.Host.RunFrames(1);
+            drawn.Add(body.InterpolatedPosition.X);
+        }
+
+        // 3 units a second at 60 frames a second is 0.05 a frame; steps of 0.02 s would show 0.06 or nothing.
+        var moves = drawn.Zip(drawn.Skip(1), (a, b) => b - a).ToArray();
+        Assert.All(moves, move => Assert.InRange(move, 0.035f, 0.065f));
+        Assert.NotEmpty(world.Player.WeaponManager.TargetHits);
+    }
+
+    [Fact]
     public void After_the_player_s_death_no_bullet_in_flight_lands()
     {
         var (world, catchers) = World(distances: 20f);
