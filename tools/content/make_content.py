@@ -634,8 +634,11 @@ def texts():
         "Game/Rating/Hide": t("Скрыть", "Hide"),
         "Announcer/Caught": t("Попался!", "Caught!"),
         "Game/Popup/NoAd": t("Реклама пока недоступна, попробуй позже", "No ad is available right now, try again later"),
+        # The match's key line names only what the role can do: catchers do not jump.
         "Game/Controls/Hint": t("WASD — бег · Пробел — прыжок · щелчок — осмотреться · V — вид · Esc — выход",
                                 "WASD: run · Space: jump · click: look around · V: view · Esc: leave"),
+        "Game/Controls/CatcherHint": t("WASD — погоня · щелчок — осмотреться · V — вид · Esc — выход",
+                                       "WASD: chase · click: look around · V: view · Esc: leave"),
     }
     chest = {
         "ChestUnpack/Tap1": t("Жми, чтобы открыть!", "Tap to open!"),
