@@ -81,12 +81,12 @@ public static class PlayerSandbox
         context.Installers.Add(new MapInstaller(waypoints, zones));
     }
 
-    // Ammunition just up the path from the start and a few more about, and the crystal; a runner starts armed.
+    // Ammunition beside the path a few steps from the start and a few more about, and the crystal; a runner starts armed.
     private static MatchPickups BuildPickups(SceneBuildContext context, Transform start)
     {
         context.CreateObject("Armory").AddComponent<SandboxArmory>();
         var holder = context.CreateObject("AmmoFactory");
-        var points = new[] { start.Position + new Vector3(0, 0, 6), new Vector3(4, 0.05f, -6), new Vector3(-10, 0.05f, -20), new Vector3(24, 0.05f, -20) }.Select(at =>
+        var points = new[] { start.Position + new Vector3(4, 0, 6), new Vector3(4, 0.05f, -6), new Vector3(-10, 0.05f, -20), new Vector3(24, 0.05f, -20) }.Select(at =>
         {
             var point = new SceneObject("AmmoPoint", parent: holder.Transform);
             point.Transform.Position = at;
