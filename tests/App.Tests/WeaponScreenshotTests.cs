@@ -8,7 +8,11 @@ public class WeaponScreenshotTests
     {
         using var dir = new AppProcess.TempDir();
         var first = Shot(dir, "running", "first");
+        // On a loaded machine the first frames are long and the sandbox's catchers may already have caught the idle
+        // runner; such a shot shows no runner at all and says nothing about the weapon, so it is taken again.
         var third = Shot(dir, "running", "third");
+        for (var attempt = 1; attempt < 3 && !RunnerInView(third); attempt++)
+            third = Shot(dir, "running", "third", attempt);
         var catcher = Shot(dir, "catching", "first");
 
         // Low to the right of the view, the grip and the body fill a good part of the corner.
@@ -45,11 +49,15 @@ public class WeaponScreenshotTests
         return count;
     }
 
-    private static PngImage Shot(AppProcess.TempDir dir, string role, string view)
+    // The runner's own blue shirt (#4595E6) in the lower middle.
+    private static bool RunnerInView(PngImage image) =>
+        Count(image, (0.45, 0.56, 0.6, 0.8), (r, g, b) => b > 120 && g / (float)b is > 0.55f and < 0.74f && r / (float)b < 0.4f) > 100;
+
+    private static PngImage Shot(AppProcess.TempDir dir, string role, string view, int attempt = 0)
     {
-        var path = dir.File($"{role}-{view}.png");
+        var path = dir.File($"{role}-{view}-{attempt}.png");
         var result = AppProcess.RunInWindow(TimeSpan.FromMinutes(2), "--scene", Showcase.PlayerSandbox.NAME, "--role", role, "--view", view,
-            "--frames", "45", "--screenshot", path, "--data-dir", dir.File(role + view));
+            "--frames", "45", "--screenshot", path, "--data-dir", dir.File(role + view + attempt));
         Assert.True(result.ExitCode == 0, result.Output + result.Errors);
         return PngImage.Load(path);
     }
