@@ -10,7 +10,7 @@ using Vantrel.Game.Integrations;
 
 namespace Vantrel.App.Tests;
 
-/// <summary>The whole game in process, headless: started, then taken from the lobby into a match by the keys a player uses.</summary>
+/// <summary>The whole game in process, headless: started, then taken from the lobby into a match as its play buttons do.</summary>
 internal sealed class MatchFromLobby : IDisposable
 {
     public static readonly string ContentDir = Path.Combine(AppContext.BaseDirectory, "content");
@@ -48,17 +48,18 @@ internal sealed class MatchFromLobby : IDisposable
         return data;
     }
 
-    /// <summary>Picks the map by its number key and the role, then starts the match and waits until it runs.</summary>
+    /// <summary>
+    /// Stores the map and the role as the lobby's map screen and play buttons do (any map, whatever the level),
+    /// then starts the match and waits until it runs.
+    /// </summary>
     public void Enter(int mapId, CharacterType role)
     {
-        var index = Content.Value.Maps.Maps.Select(m => m.Id).ToList().IndexOf(mapId);
-        Press(Key.Alpha1 + index);
-        if (role == CharacterType.Catching)
-            Press(Key.R);
+        Profile.PlayerMap.SetMapId(mapId);
+        Profile.PlayerMap.SetCharacterType(role);
+        Flow.Enter<GameLoadState>();
+        Assert.True(Host.RunUntil(() => Flow.CurrentState is GameplayState, 900));
         Assert.Equal(mapId, Profile.PlayerMap.GetMapId());
         Assert.Equal(role, Profile.PlayerMap.GetCharacterType());
-        Press(Key.Enter);
-        Assert.True(Host.RunUntil(() => Flow.CurrentState is GameplayState, 900));
     }
 
     public T Resolve<T>() where T : notnull => Host.Runtime.Scenes.ActiveScene.Container!.Resolve<T>();
