@@ -23,7 +23,8 @@ internal sealed class MatchFromLobby : IDisposable
         Host = new HeadlessHost(1f / 60f, rethrow: false);
         var settings = EngineSetup.Install(Host.Runtime, Host.Platform, ContentDir, _dir.Path);
         var outside = SimulatedOutsideServices.Create(Host.Runtime, _dir.Path, settings.Values);
-        ProjectContext.Start(Host.Runtime, Content.Value, _dir.Path, outside);
+        // Each game gets its own records: a game regroups and links them as it starts, so games side by side must not share them.
+        ProjectContext.Start(Host.Runtime, GameContent.LoadValidated(ContentDir), _dir.Path, outside);
         Flow = Host.Runtime.ProjectContainer.Resolve<GameStateMachine>();
         Assert.True(Host.RunUntil(() => Flow.CurrentState is LobbyState, 600));
         Profile = Host.Runtime.ProjectContainer.Resolve<IPlayerProfile>();

@@ -5,12 +5,14 @@ using Vantrel.Engine.UI;
 using Vantrel.Game.Gameplay.Chat;
 using Vantrel.Game.Gameplay.Factories;
 using Vantrel.Game.Gameplay.Input;
+using Vantrel.Game.Gameplay.Pickups;
 using Vantrel.Game.Gameplay.Players;
 using Vantrel.Game.Gameplay.Stats;
 using Vantrel.Game.Gameplay.Waypoints;
 using Vantrel.Game.Gameplay.Zones;
 using Vantrel.Game.Infrastructure.Registries;
 using Vantrel.Game.UI;
+using Vantrel.Game.UI.Match;
 
 namespace Vantrel.Game.Installers;
 
@@ -58,14 +60,17 @@ public sealed class MatchPhysics : IDisposable
 
 /// <summary>
 /// The match scene's gameplay services: the player spawner first, so the player stands when the bot
-/// spawners place their first bots, then the statistics, the entity registry, the nicknames and the
-/// clear-area service. The bot spawners are served only as the factories of their bodies.
+/// spawners place their first bots, the ammunition spawner and the crystal, the statistics, the entity
+/// registry, the nicknames, the crystal hunt, the pickup services and the clear-area service. The bot spawners are served
+/// only as the factories of their bodies.
 /// </summary>
-public sealed class GameSceneInstaller(PlayerFactory playerFactory, BotSpawners? bots = null) : Installer
+public sealed class GameSceneInstaller(PlayerFactory playerFactory, BotSpawners? bots = null, MatchPickups? pickups = null) : Installer
 {
     public override void InstallBindings(DiContainer container)
     {
-        container.Bind<MatchPhysics>().FromInstance(MatchPhysics.Apply(PhysicsWorld.Of(container.Runtime))).NonLazy();
+        var world = PhysicsWorld.Of(container.Runtime);
+        Layers.ApplyCollisionRules(world.CollisionMatrix);
+        container.Bind<MatchPhysics>().FromInstance(MatchPhysics.Apply(world)).NonLazy();
         container.BindInterfacesTo<PlayerFactory>().FromInstance(playerFactory).AsSingle().NonLazy();
         if (bots is not null)
         {
@@ -73,10 +78,24 @@ public sealed class GameSceneInstaller(PlayerFactory playerFactory, BotSpawners?
             container.BindInterfacesTo<RunningBotFactory>().FromInstance(bots.Running).AsSingle().NonLazy();
         }
 
+        if (pickups is not null)
+        {
+            container.BindInterfacesAndSelfTo<AmmoFactory>().FromInstance(pickups.Ammo).AsSingle().NonLazy();
+            container.Bind<CrystalProvider>().FromInstance(pickups.Crystal).AsSingle().NonLazy();
+        }
+
         container.Bind<GameStatsService>().AsSingle().NonLazy();
         container.Bind<EntitiesContainer>().FromInstance(new EntitiesContainer()).AsSingle().NonLazy();
         if (bots is not null)
             container.BindInterfacesAndSelfTo<BotsNamesService>().FromInstance(bots.Names).AsSingle().NonLazy();
+        if (pickups is not null)
+        {
+            container.Bind<ICrystalItem>().FromInstance(pickups.Crystal.CrystalItem).AsSingle();
+            container.BindInterfacesAndSelfTo<CrystalService>().AsSingle().NonLazy();
+            container.BindInterfacesAndSelfTo<AmmoItemService>().AsSingle().NonLazy();
+            container.BindInterfacesAndSelfTo<FirstPickupGameValidator>().AsSingle().NonLazy();
+        }
+
         container.Bind<ClearAreaService>().AsSingle().NonLazy();
     }
 }
@@ -84,13 +103,22 @@ public sealed class GameSceneInstaller(PlayerFactory playerFactory, BotSpawners?
 /// <summary>The match's two bot spawners and the nicknames their runners wear.</summary>
 public sealed record BotSpawners(CatchingBotFactory Catching, RunningBotFactory Running, BotsNamesService Names);
 
-/// <summary>The match interface's bindings: the locator, then the one input service, made from the stick, the look area and the jump button.</summary>
-public sealed class GameUiInstaller(OnScreenJoystick moveJoystick, TouchView cameraTouchView, ClickButtonView jumpButton) : Installer
+/// <summary>The map's pickups: its ammunition spawner and its crystal.</summary>
+public sealed record MatchPickups(AmmoFactory Ammo, CrystalProvider Crystal);
+
+/// <summary>
+/// The match interface's bindings: the locator, then the one input service, made from the stick, the look
+/// area and the jump button, then the views.
+/// </summary>
+public sealed class GameUiInstaller(OnScreenJoystick moveJoystick, TouchView cameraTouchView, ClickButtonView jumpButton,
+    RewardedAdNotLoadedPopup? rewardedAdNotLoaded = null) : Installer
 {
     public override void InstallBindings(DiContainer container)
     {
         container.Bind<LocatorService>().FromInstance(new LocatorService()).AsSingle().NonLazy();
         container.Bind<IInputService>().FromInstance(new InputService(moveJoystick, cameraTouchView, jumpButton)).AsSingle().NonLazy();
+        if (rewardedAdNotLoaded is not null)
+            container.Bind<RewardedAdNotLoadedPopup>().FromInstance(rewardedAdNotLoaded).AsSingle().NonLazy();
     }
 }
 
