@@ -15,21 +15,40 @@ namespace Vantrel.App.Tests;
 /// <summary>The albums, missions and settings screens of the real lobby, clicked headless.</summary>
 public class LobbyAlbumsAndSettingsTests
 {
-    private static void AddCards(string dataDir, int albumId, IEnumerable<int> cards)
+    /// <summary>Puts one entry into the data folder's settings before the game starts.</summary>
+    internal static void SetEntry(string dataDir, string key, string value)
     {
         var path = Path.Combine(dataDir, "settings.json");
         var settings = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(path))!;
-        settings["Profile/Albums"] = JsonSerializer.Serialize(new Dictionary<string, object>
-        {
-            ["_albums"] = new Dictionary<string, int[]> { [albumId.ToString(System.Globalization.CultureInfo.InvariantCulture)] = cards.ToArray() },
-        });
+        settings[key] = value;
         File.WriteAllText(path, JsonSerializer.Serialize(settings));
     }
+
+    internal static void AddCards(string dataDir, int albumId, IEnumerable<int> cards) =>
+        SetEntry(dataDir, "Profile/Albums", JsonSerializer.Serialize(new Dictionary<string, object>
+        {
+            ["_albums"] = new Dictionary<string, int[]> { [albumId.ToString(System.Globalization.CultureInfo.InvariantCulture)] = cards.ToArray() },
+        }));
 
     private static string TextOf(LobbyTests.Game game, string objectName) =>
         game.Host.Runtime.Scenes.ActiveScene.AllObjects().First(o => o.Name == objectName && o.ActiveInHierarchy).GetComponent<TextLabel>()!.Text;
 
     private static T Find<T>(LobbyTests.Game game) where T : class => game.Scene.Resolve<T>();
+
+    [Fact]
+    public void The_lobby_serves_the_albums_missions_and_settings_screens_and_their_presenters()
+    {
+        using var dir = new AppProcess.TempDir();
+        LobbyTests.WritePlayedProfile(dir.Path, 3, 0);
+        using var game = new LobbyTests.Game(dir.Path);
+        foreach (var type in new[]
+                 {
+                     typeof(AlbumScreen), typeof(AlbumsListScreen), typeof(VkAlbumScreen), typeof(MissionsScreen), typeof(SettingsScreen),
+                     typeof(AlbumScreenPresenter), typeof(AlbumsListScreenPresenter), typeof(VkAlbumScreenPresenter), typeof(MissionsScreenPresenter),
+                     typeof(SettingsScreenPresenter), typeof(IChestOpener),
+                 })
+            Assert.NotNull(game.Scene.Resolve(type));
+    }
 
     [Fact]
     public void An_album_pages_through_its_cards_and_a_full_page_gives_its_chest_once()

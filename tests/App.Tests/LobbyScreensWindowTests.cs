@@ -1,29 +1,13 @@
 using System.Text.Json;
 
+
 namespace Vantrel.App.Tests;
 
 /// <summary>The albums, missions and settings screens in the real window, clicked and typed into as a player would.</summary>
 public class LobbyScreensWindowTests
 {
-    private static AppProcess.Result Run(AppProcess.TempDir dir, int frames, string clicks, string? shot = null)
-    {
-        var args = new List<string> { "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", dir.Path, "--clicks", clicks };
-        if (shot is not null)
-            args.AddRange(new[] { "--screenshot", shot });
-        var result = AppProcess.RunInWindow(TimeSpan.FromMinutes(4), args.ToArray());
-        Assert.True(result.ExitCode == 0, result.Output + result.Errors);
-        Assert.DoesNotContain("ERROR", result.Output);
-        Assert.DoesNotContain("nothing visible", result.Output);
-        return result;
-    }
-
-    private static void AddCards(string dataDir)
-    {
-        var path = Path.Combine(dataDir, "settings.json");
-        var settings = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(path))!;
-        settings["Profile/Albums"] = JsonSerializer.Serialize(new { _albums = new Dictionary<string, int[]> { ["1"] = Enumerable.Range(1, 14).ToArray() } });
-        File.WriteAllText(path, JsonSerializer.Serialize(settings));
-    }
+    private static AppProcess.Result Run(AppProcess.TempDir dir, int frames, string clicks, string? shot = null) =>
+        LobbyWindowTests.Run(dir, frames, clicks, shot);
 
     [DisplayFact]
     public void An_album_page_reads_in_russian_and_in_english()
@@ -34,7 +18,7 @@ public class LobbyScreensWindowTests
         {
             using var data = new AppProcess.TempDir();
             LobbyTests.WritePlayedProfile(data.Path, level: 3, skipets: 0, language);
-            AddCards(data.Path);
+            LobbyAlbumsAndSettingsTests.AddCards(data.Path, 1, Enumerable.Range(1, 14));
             var path = dir.File(language + ".png");
             var result = Run(data, 600, "60:Albums Button;30:Album 1;30:Next Page;30:Previous Page;30:Next Page;30:wait:Card 12", path);
             Assert.Equal(5, result.Output.Split('\n').Count(line => line.Contains("Mouse script: frame", StringComparison.Ordinal) && line.Contains("click", StringComparison.Ordinal)));

@@ -17,13 +17,7 @@ public sealed class TestingPanelSwitches
 [Collection(TestingPanelSwitches.NAME)]
 public class TestingPanelTests
 {
-    private static void SwitchOn(string dataDir)
-    {
-        var path = Path.Combine(dataDir, "settings.json");
-        var settings = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(path))!;
-        settings[QaSwitch.SETTING_KEY] = "true";
-        File.WriteAllText(path, JsonSerializer.Serialize(settings));
-    }
+    private static void SwitchOn(string dataDir) => LobbyAlbumsAndSettingsTests.SetEntry(dataDir, QaSwitch.SETTING_KEY, "true");
 
     private static bool Exists(LobbyTests.Game game, string name) =>
         game.Host.Runtime.Scenes.ActiveScene.AllObjects().Concat(game.Host.Runtime.Scenes.Persistent.AllObjects()).Any(o => o.Name == name);

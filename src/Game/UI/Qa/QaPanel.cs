@@ -8,6 +8,8 @@ using Vantrel.Game.Gameplay.Profile;
 using Vantrel.Game.Gameplay.Weapons;
 using Vantrel.Game.Infrastructure.SM;
 
+using Vantrel.Game.UI.Core;
+
 namespace Vantrel.Game.UI.Qa;
 
 /// <summary>
@@ -117,30 +119,20 @@ public class QaPanel : View, IDragHandler
                 _gameStateMachine.OnStateChanged -= GameStateMachine_OnStateChanged;
         }
 
-        Wire(HideButton, Hide, on);
-        Wire(AddGemsButton, AddGems, on);
-        Wire(AddSkipetsButton, AddSkipets, on);
-        Wire(LevelUpButton, LevelUp, on);
-        Wire(AddAmmoButton, AddAmmo, on);
-        Wire(FastLevelUpButton, FastLevelUp, on);
-        Wire(AdsOffButton, AdsOff, on);
-        Wire(FreePurchasesButton, FreePurchases, on);
+        HideButton.Wire(Hide, on);
+        AddGemsButton.Wire(AddGems, on);
+        AddSkipetsButton.Wire(AddSkipets, on);
+        LevelUpButton.Wire(LevelUp, on);
+        AddAmmoButton.Wire(AddAmmo, on);
+        FastLevelUpButton.Wire(FastLevelUp, on);
+        AdsOffButton.Wire(AdsOff, on);
+        FreePurchasesButton.Wire(FreePurchases, on);
         if (BotConfigDropdown is null)
             return;
         if (on)
             BotConfigDropdown.OnValueChanged += BotConfigDropdown_OnValueChanged;
         else
             BotConfigDropdown.OnValueChanged -= BotConfigDropdown_OnValueChanged;
-    }
-
-    private static void Wire(ClickButtonView? button, Action handler, bool on)
-    {
-        if (button is null)
-            return;
-        if (on)
-            button.OnClick += handler;
-        else
-            button.OnClick -= handler;
     }
 
     public void AddGems() => _playerProfile?.PlayerWallet.AddGems(GEMS);

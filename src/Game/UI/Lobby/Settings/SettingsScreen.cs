@@ -75,28 +75,18 @@ public class SettingsScreen : Screen, IDisposable
         if (_presenter is null || on == _wired)
             return;
         _wired = on;
-        Wire(ChangeNameButton, _presenter.TryChangeName, on);
-        Wire(MusicCheckBox, _presenter.MusicToggle, on);
-        Wire(PoliticsButton, _presenter.PoliticsButton_OnClick, on);
-        Wire(RusCheckBox, _presenter.ChangeLangToRu, on);
-        Wire(EnCheckBox, _presenter.ChangeLangToEn, on);
-        Wire(VibrationCheckBox, _presenter.VibrationToggle, on);
-        Wire(OriginalGameButton, _presenter.OpenOriginalGame, on);
+        ChangeNameButton.Wire(_presenter.TryChangeName, on);
+        MusicCheckBox.Wire(_presenter.MusicToggle, on);
+        PoliticsButton.Wire(_presenter.PoliticsButton_OnClick, on);
+        RusCheckBox.Wire(_presenter.ChangeLangToRu, on);
+        EnCheckBox.Wire(_presenter.ChangeLangToEn, on);
+        VibrationCheckBox.Wire(_presenter.VibrationToggle, on);
+        OriginalGameButton.Wire(_presenter.OpenOriginalGame, on);
         if (on && _playerProgress is not null)
         {
             UpdateMusicToggleView(_playerProgress.IsMusicOn());
             UpdateVibrationToggleView(_playerProgress.IsVibrationOn());
         }
-    }
-
-    private static void Wire(ClickButtonView? button, Action handler, bool on)
-    {
-        if (button is null)
-            return;
-        if (on)
-            button.OnClick += handler;
-        else
-            button.OnClick -= handler;
     }
 
     public override void Show()
