@@ -1,6 +1,5 @@
 using System.Text.Json;
 
-
 namespace Vantrel.App.Tests;
 
 /// <summary>The albums, missions and settings screens in the real window, clicked and typed into as a player would.</summary>
