@@ -58,9 +58,10 @@ public static class MatchSceneSetup
         factory.PlayerTemplate = PlayerTemplates.Player();
         var hint = context.ProjectContainer.TryResolve<ILocalizer>(out var localizer) ? localizer.Translate(HINT_KEY) : "";
         var controls = MatchControls.Build(context.Scene, hint);
+        var hud = MatchHud.Build(controls, key => localizer?.Translate(key) ?? key);
 
         context.Installers.Add(new GameSceneInstaller(factory, AddBots(context)));
-        context.Installers.Add(new GameUiInstaller(controls.Joystick, controls.LookArea, controls.JumpButton));
+        context.Installers.Add(new GameUiInstaller(hud));
         context.Installers.Add(new MapInstaller(waypoints, zones));
         return controls;
     }

@@ -18,6 +18,8 @@ using Vantrel.Game.Integrations;
 using Vantrel.Game.UI;
 using Vantrel.Game.Utils;
 
+using Vantrel.Game.UI.Match;
+
 namespace Vantrel.Game.Installers;
 
 /// <summary>
@@ -101,6 +103,7 @@ public sealed class ProjectInstaller : Installer
 
         Extensions.Init(Registry);
         ColorProvider.Init(_content.Palette);
+        AnnouncerProvider.Init(_context.Announcer);
     }
 
     private void BindProfileSupport(DiContainer container)

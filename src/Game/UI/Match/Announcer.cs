@@ -130,19 +130,6 @@ public class Announcer : Component, IAnnouncer
     }
 }
 
-/// <summary>The notice that no rewarded advertisement can be shown now: it fades in, stays 2.5 s, fades out.</summary>
-public class RewardedAdNotLoadedPopup : FadeView
-{
-    public float ShowDuration { get; set; } = 2.5f;
-
-    public async Task Animate()
-    {
-        Show();
-        await MainLoop.Delay(ShowDuration);
-        Hide();
-    }
-}
-
 /// <summary>A shake of position and scale, restartable after it has completed.</summary>
 public class ShakeAnimation : Component
 {
@@ -219,5 +206,39 @@ public class PulseAnimation : Component
             return;
         Transform.LocalScale = Vector3.One;
         _tween.Restart();
+    }
+}
+
+/// <summary>Builds the application's one announcer banner on its own canvas, above the match screen and kept across scenes.</summary>
+public static class AnnouncerBanner
+{
+    public const int SORT_ORDER = 30;
+
+    public static Announcer Build(Runtime runtime)
+    {
+        var canvas = Ui.CreateCanvas("Announcer", new Vector2(1920, 1080), 0.5f, SORT_ORDER, runtime.Scenes.Persistent);
+        var sprites = UiSprites.Get(runtime);
+        var holder = Ui.Create("Banner", canvas.RectTransform);
+        holder.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 250), new Vector2(900, 170), new Vector2(0.5f, 0.5f));
+        var background = Ui.Image(holder.RectTransform, UiPalette.Red, sprites.RoundedRect(30), "Background");
+        background.Type = ImageType.Sliced;
+        background.FillSliced = true;
+        background.RectTransform.Stretch();
+        background.RaycastTarget = false;
+        var title = UiKit.BrightLabel(holder.RectTransform, "", 70, "Title");
+        title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(880, 90), new Vector2(0.5f, 1));
+        title.Wrap = false;
+        title.AutoSize = true;
+        title.MaxFontSize = 70;
+        title.MinFontSize = 36;
+        var description = UiKit.BrightLabel(holder.RectTransform, "", 36, "Description");
+        description.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(880, 52), new Vector2(0.5f, 0));
+        description.Wrap = false;
+        description.Bold = false;
+        var announcer = canvas.SceneObject.AddComponent<Announcer>();
+        announcer.BackgroundImage = background;
+        announcer.TitleText = title;
+        announcer.DescriptionText = description;
+        return announcer;
     }
 }
