@@ -60,6 +60,7 @@ public class AmmoCounter : View, IDisposable
 
     public TextLabel? CurrentAmmoText { get; set; }
 
+    [NotInjected]
     public void Init(WeaponManager weaponManager)
     {
         Dispose();
@@ -108,6 +109,7 @@ public class BuyAmmoButton : View
 
     public string Placement => _placement;
 
+    [NotInjected]
     public void Init(IPlayerWallet playerWallet, IPlayerSegment playerSegment, IAdsController adsController, WeaponManager weaponManager, string placement)
     {
         Release();
@@ -273,6 +275,7 @@ public class BuyByAdOrSkipets : Component
 
     public int SkipetsPrice => _skipetsPrice;
 
+    [NotInjected]
     public void Init(IPlayerWallet playerWallet, IAdsController adsController, string placement, int skipetsPrice = 1)
     {
         Release();

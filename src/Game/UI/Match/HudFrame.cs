@@ -25,6 +25,7 @@ public class MainView : View, IDisposable
 
     public MainPresenter? Presenter => _presenter;
 
+    [NotInjected]
     public void Init(MainPresenter presenter)
     {
         if (ReferenceEquals(_presenter, presenter))

@@ -9,7 +9,7 @@ namespace Vantrel.Game.UI.Match;
 public static class HudLayout
 {
     public const float RATING_FONT = 20f;
-    public const float RATING_ADVANCE = 10.6f;
+    public const float RATING_ADVANCE = 0.55f;
 
     /// <summary>The level in a star, and the experience bar with the match's gain behind it, right of the back button.</summary>
     public static ProfileView ProfileBar(RectTransform root, UiSprites sprites)

@@ -44,9 +44,9 @@ public static class MatchHud
         var sprites = UiSprites.Get(canvas.SceneObject.Runtime);
         var scene = canvas.SceneObject.Scene;
 
-        // Screen-space nicknames sit lowest, under every control.
-        var nickNames = BuildNickNames(root);
-        nickNames.Transform.SetSiblingIndex(1);
+        // Screen-space nicknames have a canvas of their own below the controls, so no panel is ever drawn under a name.
+        var namesCanvas = Ui.CreateCanvas("Match Nicknames", canvas.ReferenceResolution, canvas.MatchWidthOrHeight, canvas.SortOrder - 1, scene);
+        var nickNames = BuildNickNames(namesCanvas.RectTransform);
 
         var crosshair = BuildCrosshair(root, sprites);
         var locator = BuildLocator(root, sprites);

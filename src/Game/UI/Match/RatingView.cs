@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Vantrel.Engine;
+using Vantrel.Engine.Container;
 using Vantrel.Engine.Tasks;
 using Vantrel.Engine.UI;
 using Vantrel.Game.Gameplay.Chat;
@@ -78,6 +79,7 @@ public class RatingView : View
 
     public int UsersCount => _usersCount;
 
+    [NotInjected]
     public void Init(IPlayerProgress playerProgress, GameStatsService gameStatsService, IBotsNamesService botsNamesService)
     {
         _playerProgress = playerProgress;
