@@ -70,6 +70,7 @@ public static class MatchHud
 
         var overlayCanvas = Ui.CreateCanvas("Match Screens", canvas.ReferenceResolution, canvas.MatchWidthOrHeight, OVERLAY_SORT_ORDER, scene);
         var overlay = overlayCanvas.SceneObject.AddComponent<HudOverlay>();
+        timer.Overlay = overlay;
 
         var healthBars = canvas.SceneObject.AddComponent<CatcherHealthBars>();
 
