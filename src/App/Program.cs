@@ -111,6 +111,9 @@ public static class Program
                 ? new HeadlessPlatform(hostOptions.HeadlessFrameTime)
                 : new RaylibPlatform(hostOptions, Path.Combine(contentDir, "fonts", "DejaVuSans-Bold.ttf"));
             using var host = new Host(runtime, platform);
+            // The window shows the loading look at once; the setup below takes a second or two.
+            if (platform is RaylibPlatform window)
+                FirstFrame.Show(window, Path.Combine(contentDir, "fonts", "DejaVuSans-Bold.ttf"));
             var appSettings = EngineSetup.Install(runtime, platform, contentDir, dataDir);
             if (platform is RaylibPlatform raylib)
                 Vantrel.Engine.Raylib.UI.RaylibUiFonts.Install(raylib, Path.Combine(contentDir, "fonts"));
