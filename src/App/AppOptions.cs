@@ -22,6 +22,7 @@ public sealed record AppOptions
           --preview-map N     show map N (1-6) from a camera circling it
           --match N           go from the lobby straight into a match on map N (with --role and --view)
           --match-frames N    with --match: stop N frames after the match has started (for screenshots)
+          --buy PRODUCT       testing: in the lobby, start a real-money purchase of PRODUCT (as F6 and F7 do)
           --help              show this text
         """;
 
@@ -60,6 +61,9 @@ public sealed record AppOptions
 
     /// <summary>Frames the game runs in the match before it stops (with <see cref="Match"/>).</summary>
     public int? MatchFrames { get; init; }
+
+    /// <summary>A product to start a real-money purchase of once the lobby is up (testing).</summary>
+    public string? Buy { get; init; }
 
     /// <summary>Parses the arguments; on failure returns null and the reason.</summary>
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -130,6 +134,11 @@ public sealed record AppOptions
                     if (!TryInt(args, ref i, out var matchFrames) || matchFrames <= 0)
                         return Fail("--match-frames needs a positive whole number", out error);
                     options = options with { MatchFrames = matchFrames };
+                    break;
+                case "--buy":
+                    if (!TryText(args, ref i, out var product))
+                        return Fail("--buy needs a product id", out error);
+                    options = options with { Buy = product };
                     break;
                 case "--preview-map":
                     if (!TryInt(args, ref i, out var previewMap) || previewMap <= 0)

@@ -8,6 +8,7 @@ using Vantrel.Engine.Platform;
 using Vantrel.Game.Data.Loading;
 using Vantrel.Game.Installers;
 using Vantrel.Game.Integrations;
+using Vantrel.Game.Payments;
 
 namespace Vantrel.App;
 
@@ -101,6 +102,7 @@ public static class Program
         var file = heldFolder.LogFile;
         Log.AddSink(console);
         Log.AddSink(file);
+        Vantrel.PaymentServer.LocalPaymentServer? paymentServer = null;
         try
         {
             if (options.Seed is { } seed)
@@ -150,11 +152,15 @@ public static class Program
             if (showcase is null)
             {
                 // The game itself: the project context starts the flow in the bootstrap scene.
-                var outside = SimulatedOutsideServices.Create(runtime, dataDir, appSettings.Values);
+                paymentServer = LocalPayments.StartUnlessConfigured(appSettings, dataDir);
+                var values = paymentServer is null ? appSettings.Values : PaymentsSettings.WithLocalServer(appSettings.Values, paymentServer.HostAndPort);
+                var outside = SimulatedOutsideServices.Create(runtime, dataDir, values);
                 outside.ActivateAnalytics();
                 ProjectContext.Start(runtime, content, dataDir, outside);
                 if (options.Match is { } match)
                     StraightIntoMatch(runtime, match, options.Role, options.View, options.MatchFrames);
+                if (options.Buy is { } product)
+                    LocalPayments.BuyInLobby(runtime, product);
             }
             else
             {
@@ -185,6 +191,7 @@ public static class Program
         }
         finally
         {
+            paymentServer?.Dispose();
             Log.RemoveSink(file);
             Log.RemoveSink(console);
         }
