@@ -7,7 +7,7 @@ public class MatchHudScreenshotTests
     private static readonly (double X0, double X1, double Y0, double Y1) _star = (0.08, 0.125, 0.035, 0.105);
     private static readonly (double X0, double X1, double Y0, double Y1) _caption = (0.016, 0.12, 0.135, 0.17);
     private static readonly (double X0, double X1, double Y0, double Y1) _buyAmmo = (0.84, 0.985, 0.41, 0.51);
-    private static readonly (double X0, double X1, double Y0, double Y1) _catchTime = (0.39, 0.555, 0.05, 0.095);
+    private static readonly (double X0, double X1, double Y0, double Y1) _catchTime = (0.62, 0.78, 0.05, 0.095);
 
     [DisplayFact]
     public void A_runners_match_shows_the_frame_level_leaderboard_and_ammunition_in_english_and_russian() => Check("running");
