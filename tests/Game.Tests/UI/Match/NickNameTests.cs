@@ -55,3 +55,38 @@ public class NickNameTests
         Assert.False(label.SceneObject.ActiveSelf);
     }
 }
+
+public class CatcherHealthBarTests
+{
+    [Fact]
+    public void Each_catcher_bot_gets_a_bar_over_its_drawn_body_that_pops_hits_and_hides_while_the_body_is_out()
+    {
+        using var match = new HudMatch(CharacterType.Running);
+        var obj = new SceneObject("Catcher");
+        obj.SetActive(false);
+        obj.Transform.Position = match.Player.Camera.Transform.Position + match.Player.Camera.Transform.Forward * 10f;
+        var health = obj.AddComponent<Health>();
+        health.Init(100);
+        var body = obj.AddComponent<CatchingCharacter>();
+        body.Health = health;
+        obj.AddComponent<Bot>();
+        obj.SetActive(true);
+        match.World.Entities.AddEntity(body);
+        var bars = match.Hud.HealthBars;
+        bars.Init(match.World.Entities, match.World.Factory);
+        match.World.Seconds(0.1f);
+
+        var bar = bars.BarOf(body)!;
+        Assert.NotNull(bar);
+        var top = bar.GetComponentInParent<BaseTargetTop>()!;
+        Assert.True(Vector3.Distance(DrawnPose.Position(obj.Transform) + bars.CharacterOffset, top.Transform.Position) < 0.01f);
+
+        health.TakeDamage(30);
+        match.World.Seconds(0.1f);
+        Assert.Contains(bar.HitTexts, t => t.SceneObject.ActiveSelf && t.Text!.Text == "-30");
+
+        obj.SetActive(false);
+        match.World.Seconds(0.1f);
+        Assert.False(top.SceneObject.ActiveSelf);
+    }
+}
