@@ -50,4 +50,20 @@ public class MatchHudFlowTests
 
         Assert.Equal(before + 30, game.Profile.PlayerProgress.GetExperience());
     }
+
+    [Fact]
+    public void The_view_key_and_button_switch_the_view_through_the_match_screen_and_report_each_switch()
+    {
+        using var log = new LogCapture();
+        using var game = new MatchFromLobby();
+        game.Enter(1, CharacterType.Running);
+        game.Host.RunFrames(5);
+        var stored = game.Profile.PlayerMap.IsThirdPersonMode();
+
+        game.Press(Key.V);
+        Assert.Equal(!stored, game.Profile.PlayerMap.IsThirdPersonMode());
+        game.Resolve<MainView>().ChangeCameraModeButton!.Click();
+        Assert.Equal(stored, game.Profile.PlayerMap.IsThirdPersonMode());
+        Assert.Equal(2, log.Messages(LogLevel.Info).Count(m => m.Contains("\"mode\"", StringComparison.Ordinal) && m.Contains("_person", StringComparison.Ordinal)));
+    }
 }

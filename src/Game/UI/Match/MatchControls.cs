@@ -109,8 +109,9 @@ public class MatchControls : Component
         if (_player is not null)
             return;
         _player = player;
+        // With the match screen its frame owns the view (MainPresenter sets the camera up).
         _thirdPersonCamera = player.Camera.GetComponent<ThirdPersonCamera>();
-        if (_playerMap is not null)
+        if (_playerMap is not null && _mainView is null)
             _thirdPersonCamera?.Init(_playerMap);
         player.Character.Health.OnDead += OnPlayerDead;
         TimerPanel?.SetActive(player.CharacterType == CharacterType.Catching);
