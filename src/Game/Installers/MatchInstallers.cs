@@ -13,6 +13,7 @@ using Vantrel.Game.Gameplay.Zones;
 using Vantrel.Game.Infrastructure.Registries;
 using Vantrel.Game.UI;
 using Vantrel.Game.UI.Core;
+using Vantrel.Game.UI.Lobby;
 using Vantrel.Game.UI.Match;
 using Vantrel.Game.UI.Match.Profile;
 
@@ -149,6 +150,7 @@ public sealed class GameUiInstaller : Installer
 
         container.BindView(_hud.MainView);
         container.BindView(_hud.AmmoView);
+        container.BindView(_hud.WalletView);
         container.BindView(_hud.ProfileView);
         container.BindView(_hud.CatchingView);
         container.BindView(_hud.LocatorView);
@@ -156,6 +158,7 @@ public sealed class GameUiInstaller : Installer
 
         container.BindPresenter<MainPresenter, MainView>();
         container.BindPresenter<AmmoPresenter, AmmoView>();
+        container.BindPresenter<WalletPresenter, WalletView>();
         container.BindPresenter<ProfilePresenter, ProfileView>();
         container.BindPresenter<CatchingPresenter, CatchingView>();
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vantrel.Engine.Rendering;
 using Vantrel.Engine.UI;
+using Vantrel.Game.UI.Lobby;
 using Vantrel.Game.UI.Match.Profile;
 
 namespace Vantrel.Game.UI.Match;
@@ -83,6 +84,31 @@ public static class HudLayout
         view.Arrow = arrowNode.RectTransform;
         view.Rating = table.SceneObject.AddComponent<View>();
         return view;
+    }
+
+    /// <summary>The wallet beside the leaderboard's fold tab: gems and skipets, the lobby's own view.</summary>
+    public static WalletView Wallet(RectTransform root, UiSprites sprites)
+    {
+        var node = Ui.Create("Wallet", root);
+        node.RectTransform.Place(new Vector2(0, 1), new Vector2(265, -134), new Vector2(330, 60), new Vector2(0, 1));
+        var wallet = node.SceneObject.AddComponent<WalletView>();
+        wallet.GemsText = Pill(node.RectTransform, "Gems", GameIcons.Gem(sprites), 0f);
+        wallet.SkipitsText = Pill(node.RectTransform, "Skipets", GameIcons.Skipet(sprites), 170f);
+        return wallet;
+    }
+
+    private static TextLabel Pill(RectTransform parent, string name, Sprite icon, float x)
+    {
+        var pill = UiKit.Panel(parent, name, MatchHud.HudPanel, 24, shadow: false);
+        pill.RaycastTarget = false;
+        pill.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(x, 0), new Vector2(160, 48), new Vector2(0, 0.5f));
+        var image = UiKit.Icon(pill.RectTransform, icon, new Vector2(52, 52));
+        image.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(-4, 0), new Vector2(56, 56), new Vector2(0, 0.5f));
+        var text = UiKit.BrightLabel(pill.RectTransform, "0", 30, "Amount");
+        text.RectTransform.Stretch(56, 0, 14, 0);
+        text.Alignment = TextAnchor.MiddleRight;
+        text.Wrap = false;
+        return text;
     }
 
     /// <summary>The chat box at the bottom, above the controls' hint line.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vantrel.Engine;
 using Vantrel.Engine.Rendering;
 using Vantrel.Engine.UI;
+using Vantrel.Game.UI.Lobby;
 using Vantrel.Game.UI.Match.Profile;
 
 namespace Vantrel.Game.UI.Match;
@@ -13,6 +14,7 @@ public sealed record MatchHudParts(
     SocialViewsService SocialViewsService,
     MainView MainView,
     AmmoView AmmoView,
+    WalletView WalletView,
     ProfileView ProfileView,
     CatchingView CatchingView,
     CatchingTimerPresenter CatchingTimer,
@@ -60,6 +62,7 @@ public static class MatchHud
         var rating = HudLayout.Leaderboard(root, sprites, translate);
         var chatText = HudLayout.Chat(root);
         var ammo = HudLayout.Ammo(root, sprites);
+        var wallet = HudLayout.Wallet(root, sprites);
         var (catching, timer) = HudLayout.CatchingPanel(root, sprites);
 
         var social = canvas.SceneObject.AddComponent<SocialViewsService>();
@@ -75,7 +78,7 @@ public static class MatchHud
         var healthBars = canvas.SceneObject.AddComponent<CatcherHealthBars>();
 
         controls.Controls.UseHud(main, overlay);
-        return new MatchHudParts(controls, overlay, social, main, ammo, profile, catching, timer, locator, popup, crosshair, nickNames, healthBars,
+        return new MatchHudParts(controls, overlay, social, main, ammo, wallet, profile, catching, timer, locator, popup, crosshair, nickNames, healthBars,
             rating, chatText);
     }
 
