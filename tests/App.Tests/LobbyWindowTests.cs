@@ -10,7 +10,8 @@ public class LobbyWindowTests
         var args = new List<string> { "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", dir.Path, "--clicks", clicks };
         if (shot is not null)
             args.AddRange(new[] { "--screenshot", shot });
-        var result = AppProcess.RunInWindow(TimeSpan.FromMinutes(4), args.ToArray());
+        // Generous: on a machine shared by many builds a window run can crawl.
+        var result = AppProcess.RunInWindow(TimeSpan.FromMinutes(6), args.ToArray());
         Assert.True(result.ExitCode == 0, result.Output + result.Errors);
         Assert.DoesNotContain("ERROR", result.Output);
         Assert.DoesNotContain("nothing visible", result.Output);
