@@ -139,7 +139,9 @@ public sealed class GameUiInstaller : Installer
     {
         if (_hud is not null)
             container.Bind<SocialViewsService>().FromInstance(_hud.SocialViewsService).AsSingle().NonLazy();
-        container.Bind<LocatorService>().FromInstance(new LocatorService(_hud?.LocatorView)).AsSingle().NonLazy();
+        var locator = new LocatorService();
+        locator.SetView(_hud?.LocatorView);
+        container.Bind<LocatorService>().FromInstance(locator).AsSingle().NonLazy();
         container.Bind<IInputService>().FromInstance(new InputService(_moveJoystick, _cameraTouchView, _jumpButton)).AsSingle().NonLazy();
         if (_hud is null)
         {
