@@ -22,6 +22,7 @@ public sealed record AppOptions
           --physics-debug     draw colliders and the nav mesh (starts on the physics test map)
           --preview-map N     show map N (1-6) from a camera circling it
           --match N           go from the lobby straight into a match on map N (with --role and --view)
+          --match-frames N    with --match: stop N frames after the match has started (for screenshots)
           --window WxH        open the window at this size (default 1280x720)
           --clicks SCRIPT     click with the mouse by script: "FRAME:NAME;..." clicks the middle of the
                               visible interface object NAME from that frame on, once it can be reached
@@ -70,6 +71,9 @@ public sealed record AppOptions
 
     /// <summary>The map a match starts on straight from the lobby.</summary>
     public int? Match { get; init; }
+
+    /// <summary>Frames the game runs in the match before it stops (with <see cref="Match"/>).</summary>
+    public int? MatchFrames { get; init; }
 
     /// <summary>The window's size when the command line names one.</summary>
     public (int Width, int Height)? Window { get; init; }
@@ -152,6 +156,11 @@ public sealed record AppOptions
                     if (!TryInt(args, ref i, out var match) || match <= 0)
                         return Fail("--match needs a map id (a positive whole number)", out error);
                     options = options with { Match = match };
+                    break;
+                case "--match-frames":
+                    if (!TryInt(args, ref i, out var matchFrames) || matchFrames <= 0)
+                        return Fail("--match-frames needs a positive whole number", out error);
+                    options = options with { MatchFrames = matchFrames };
                     break;
                 case "--window":
                     if (!TryText(args, ref i, out var window) || window.Split('x') is not [var w, var h]
