@@ -1,3 +1,5 @@
+using Vantrel.Game.UI;
+
 namespace Vantrel.Game.Data;
 
 /// <summary>
@@ -14,7 +16,7 @@ public readonly record struct SpriteRef(string Name)
 }
 
 /// <summary>An audio clip by its name in the clip catalogue. An empty name is "no clip".</summary>
-public readonly record struct ClipRef(string Name)
+public readonly record struct ClipRef(string Name) : ISoundClip
 {
     public static readonly ClipRef None = new("");
 

@@ -3,6 +3,7 @@ using Vantrel.Engine.Container;
 using Vantrel.Game.Data;
 using Vantrel.Game.Data.Loading;
 using Vantrel.Game.Gameplay.Loading;
+using Vantrel.Game.Gameplay.Sound;
 using Vantrel.Game.Integrations;
 using Vantrel.Game.UI;
 using Vantrel.Game.UI.Loading;
@@ -12,16 +13,17 @@ using Vantrel.Engine.Localization;
 namespace Vantrel.Game.Installers;
 
 /// <summary>
-/// The objects that live for the whole process: the scene loader with its overlay, the game-sound provider,
+/// The objects that live for the whole process: the scene loader with its overlay, the game-sound provider, the sound service,
 /// and the project container's game bindings. Starting it enters the game flow.
 /// </summary>
 public sealed class ProjectContext
 {
-    private ProjectContext(SceneObject root, GameLoader gameLoader, CommonGameSoundProvider soundProvider)
+    private ProjectContext(SceneObject root, GameLoader gameLoader, CommonGameSoundProvider soundProvider, SoundService soundService)
     {
         Root = root;
         GameLoader = gameLoader;
         CommonGameSoundProvider = soundProvider;
+        SoundService = soundService;
     }
 
     public SceneObject Root { get; }
@@ -29,6 +31,8 @@ public sealed class ProjectContext
     public GameLoader GameLoader { get; }
 
     public CommonGameSoundProvider CommonGameSoundProvider { get; }
+
+    public SoundService SoundService { get; }
 
     /// <summary>The small overlay shown while assets load; the game has none of its own yet.</summary>
     public View? AssetLoadingView => null;
@@ -48,7 +52,8 @@ public sealed class ProjectContext
             var root = new SceneObject("ProjectContext", runtime.Scenes.Persistent);
             var loader = root.AddComponent(new GameLoader { LoadingViewPrefab = LoadingViewTemplate.Create(), BootstrapSceneName = GameScenes.BOOTSTRAP });
             var sounds = root.AddComponent<CommonGameSoundProvider>();
-            context = new ProjectContext(root, loader, sounds);
+            var soundService = new SceneObject("SoundService", runtime.Scenes.Persistent).AddComponent<SoundService>();
+            context = new ProjectContext(root, loader, sounds, soundService);
             container.Install(new ProjectInstaller(content, context, outsideServices, dataFolder));
             container.Build();
             // Records and texts read the language through these before anything wakes.

@@ -8,6 +8,7 @@ using Vantrel.Game.Data.Loading;
 using Vantrel.Game.Gameplay.GameStates;
 using Vantrel.Game.Gameplay.Loading;
 using Vantrel.Game.Gameplay.Profile;
+using Vantrel.Game.Gameplay.Sound;
 using Vantrel.Game.Infrastructure.AssetManagement;
 using Vantrel.Game.Infrastructure.Extensions;
 using Vantrel.Game.Infrastructure.Registries;
@@ -93,6 +94,7 @@ public sealed class ProjectInstaller : Installer
         container.Bind<GameplayState>().AsSingle();
 
         IntegrationBindings.BindAds(container);
+        container.BindInterfacesAndSelfTo<SoundService>().FromInstance(_context.SoundService).NonLazy();
 
         Registry = new CachedComponentsContainer();
         container.Bind<CachedComponentsContainer>().FromInstance(Registry).NonLazy();
