@@ -9,6 +9,8 @@ using Vantrel.Game.UI;
 using Vantrel.Game.UI.Loading;
 using Vantrel.Game.Utils;
 using Vantrel.Engine.Localization;
+using Vantrel.Engine.Platform;
+using Vantrel.Game.Gameplay;
 
 namespace Vantrel.Game.Installers;
 
@@ -59,6 +61,8 @@ public sealed class ProjectContext
             // Records and texts read the language through these before anything wakes.
             GameLanguage.Init(container.Resolve<ILanguageSource>());
             LocalizationPlaceholders.Init(container.Resolve<ILocalizer>());
+            if (container.TryResolve<IVibrator>(out var vibrator))
+                Vibration.Init(vibrator);
             foreach (var component in runtime.Lifecycle.DeferredComponents.ToArray())
                 container.Inject(component);
         }
