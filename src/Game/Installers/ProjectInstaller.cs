@@ -7,6 +7,7 @@ using Vantrel.Game.Data;
 using Vantrel.Game.Data.Loading;
 using Vantrel.Game.Gameplay.GameStates;
 using Vantrel.Game.Gameplay.Loading;
+using Vantrel.Game.Gameplay.Missions;
 using Vantrel.Game.Gameplay.Profile;
 using Vantrel.Game.Gameplay.Sound;
 using Vantrel.Game.Infrastructure.AssetManagement;
@@ -98,6 +99,7 @@ public sealed class ProjectInstaller : Installer
 
         Registry = new CachedComponentsContainer();
         container.Bind<CachedComponentsContainer>().FromInstance(Registry).NonLazy();
+        container.BindInterfacesAndSelfTo<MissionCompletedNotifier>().AsSingle().NonLazy();
 
         Extensions.Init(Registry);
         ColorProvider.Init(_content.Palette);

@@ -2,7 +2,7 @@ using Vantrel.Engine.Rendering;
 using Vantrel.Game.Data;
 using Vantrel.Game.Data.Loading;
 using Vantrel.Game.Gameplay.Chat;
-using Vantrel.Game.Gameplay.Profile;
+using Vantrel.Game.Tests.Profile;
 using Vantrel.Game.Tests.Data;
 using Vantrel.Game.Utils;
 
@@ -25,11 +25,6 @@ internal static class ChatPalette
         ColorProvider.Init(_palette.Value);
         return _palette.Value;
     }
-}
-
-internal sealed class FixedClock(DateTime now) : ILocalClock
-{
-    public DateTime Now { get; set; } = now;
 }
 
 public class ChatServiceTests
