@@ -52,7 +52,7 @@ public static class PlayerTemplates
         cameraObject.AddComponent<AudioListener>();
         player.Camera = camera;
 
-        var volumes = BuildVolumes(root.Transform, out var runEffect);
+        var volumes = BuildVolumes(root.Transform, camera, out var runEffect);
         player.Volume = volumes;
 
         var anim = holder.AddComponent<CameraAnim>();
@@ -88,7 +88,7 @@ public static class PlayerTemplates
         return root;
     }
 
-    private static VolumeController BuildVolumes(Transform parent, out PostProcessingWeightWrapper runEffect)
+    private static VolumeController BuildVolumes(Transform parent, Camera camera, out PostProcessingWeightWrapper runEffect)
     {
         var obj = new SceneObject("Screen Looks", parent: parent);
         var controller = obj.AddComponent<VolumeController>();
@@ -108,6 +108,7 @@ public static class PlayerTemplates
             p.Saturation.Set(0.4f);
         });
         flash.SceneObject.SetActive(false);
+        flash.SceneObject.AddComponent<FPSPerPlatformSettings>().Camera = camera;
         controller.Flash = flash;
 
         var housing = Volume(obj.Transform, "Housing", 1f, 5f, p =>
@@ -119,6 +120,7 @@ public static class PlayerTemplates
             p.VignetteColor.Set(new Color(0.15f, 0f, 0.2f));
         });
         housing.SceneObject.SetActive(false);
+        housing.SceneObject.AddComponent<FPSPerPlatformSettings>().Camera = camera;
         controller.Housing = housing;
 
         var run = Volume(obj.Transform, "Run", 0f, 1f, p =>
