@@ -40,12 +40,13 @@ public sealed class AudioMixerGroup
     public override string ToString() => $"Group {Name} ({VolumeDb:0.#} dB{(Mute ? ", muted" : "")})";
 }
 
-/// <summary>The mixer's groups, found by name, all under "Master".</summary>
+/// <summary>The mixer's groups, found by name, all under "Master", and the group volumes exposed by parameter name.</summary>
 public sealed class AudioMixer
 {
     public const string MASTER = "Master";
 
     private readonly Dictionary<string, AudioMixerGroup> _groups = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AudioMixerGroup> _exposed = new(StringComparer.Ordinal);
 
     public AudioMixer()
     {
@@ -83,4 +84,34 @@ public sealed class AudioMixer
     }
 
     public float GetVolume(string group) => _groups.TryGetValue(group, out var g) ? g.VolumeDb : AudioMixerGroup.SILENT_DB;
+
+    /// <summary>Names a group's volume as a parameter that code sets by name (<see cref="SetFloat"/>).</summary>
+    public void ExposeVolume(string parameter, AudioMixerGroup group)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(parameter);
+        ArgumentNullException.ThrowIfNull(group);
+        if (!ReferenceEquals(FindGroup(group.Name), group))
+            throw new ArgumentException($"The group '{group.Name}' belongs to another mixer.", nameof(group));
+        _exposed[parameter] = group;
+    }
+
+    /// <summary>Sets an exposed parameter (a volume in decibels); false, with a warning, for an unknown one.</summary>
+    public bool SetFloat(string parameter, float value)
+    {
+        if (!_exposed.TryGetValue(parameter, out var group))
+        {
+            Log.Warning($"Audio mixer: no exposed parameter named '{parameter}'.");
+            return false;
+        }
+
+        group.VolumeDb = float.IsFinite(value) ? value : AudioMixerGroup.SILENT_DB;
+        return true;
+    }
+
+    public bool TryGetFloat(string parameter, out float value)
+    {
+        var found = _exposed.TryGetValue(parameter, out var group);
+        value = found ? group!.VolumeDb : 0f;
+        return found;
+    }
 }

@@ -19,6 +19,11 @@ public sealed partial class PhysicsWorld : IDisposable
 
     public const float STATIC_FRICTION = 0.6f;
 
+    /// <summary>A move from code within this many steps of the body's velocity, plus the slack, is not a teleport.</summary>
+    public const float TELEPORT_STEPS = 3f;
+
+    public const float TELEPORT_SLACK = 0.5f;
+
     private readonly Runtime _runtime;
     private readonly World _world;
     private readonly List<Rigidbody> _bodies = new();
@@ -457,6 +462,29 @@ public sealed partial class PhysicsWorld : IDisposable
         native.SetMassInertia(in inertia, body.Mass, false);
     }
 
+    /// <summary>
+    /// A body moved from code keeps blending between its steps, shifted by the move, unless the move is a
+    /// teleport: an explicit one, or a jump further than its velocity carries it in a couple of steps.
+    /// </summary>
+    private void CarryInterpolation(Rigidbody body, Vector3 position, Quaternion rotation)
+    {
+        var shift = position - body.CurrentPosition;
+        var reach = body.Velocity.Length() * _runtime.Time.FixedDeltaTime * TELEPORT_STEPS + TELEPORT_SLACK;
+        if (body.TeleportPending || shift.LengthSquared() > reach * reach)
+        {
+            body.TeleportPending = false;
+            body.PreviousPosition = body.CurrentPosition = position;
+            body.PreviousRotation = body.CurrentRotation = rotation;
+            return;
+        }
+
+        body.PreviousPosition += shift;
+        body.CurrentPosition = position;
+        var turn = rotation * Quaternion.Conjugate(body.CurrentRotation);
+        body.PreviousRotation = Quaternion.Normalize(turn * body.PreviousRotation);
+        body.CurrentRotation = rotation;
+    }
+
     private void SyncTransforms()
     {
         foreach (var body in _bodies)
@@ -473,8 +501,7 @@ public sealed partial class PhysicsWorld : IDisposable
                 native.Position = position.ToJ();
             if (Rotations.Angle(rotation, native.Orientation.ToQ()) > 1e-4f)
                 native.Orientation = rotation.ToJ();
-            body.PreviousPosition = body.CurrentPosition = position;
-            body.PreviousRotation = body.CurrentRotation = rotation;
+            CarryInterpolation(body, position, rotation);
         }
 
         for (var i = 0; i < _colliders.Count; i++)

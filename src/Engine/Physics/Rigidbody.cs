@@ -38,7 +38,8 @@ public enum RigidbodyConstraints
 
 /// <summary>
 /// A simulated body. Its object's transform follows the simulation after each fixed step; moving the
-/// transform from code teleports the body. Colliders on the object and below it (down to the next
+/// transform from code moves the body, and its drawn pose keeps blending unless the move is a teleport
+/// (<see cref="Teleport"/>, or a jump beyond what its velocity explains). Colliders on the object and below it (down to the next
 /// rigid body) move with it.
 /// </summary>
 public sealed class Rigidbody : Component
@@ -71,6 +72,7 @@ public sealed class Rigidbody : Component
     internal Quaternion PreviousRotation = Quaternion.Identity;
     internal Vector3 CurrentPosition;
     internal Quaternion CurrentRotation = Quaternion.Identity;
+    internal bool TeleportPending;
     internal readonly List<Collider> Colliders = new();
     internal List<Rigidbody>? IgnoredBodies;
 
@@ -270,11 +272,34 @@ public sealed class Rigidbody : Component
     private bool _movedLastStep;
 
     /// <summary>The pose to draw this frame: between the last two steps when interpolating.</summary>
-    public Vector3 InterpolatedPosition =>
-        Native is null || !Interpolate ? Transform.Position : Vector3.Lerp(PreviousPosition, CurrentPosition, Alpha);
+    public Vector3 InterpolatedPosition
+    {
+        get
+        {
+            if (Native is null || !Interpolate)
+                return Transform.Position;
+            CatchUp();
+            return Vector3.Lerp(PreviousPosition, CurrentPosition, Alpha);
+        }
+    }
 
-    public Quaternion InterpolatedRotation =>
-        Native is null || !Interpolate ? Transform.Rotation : Quaternion.Slerp(PreviousRotation, CurrentRotation, Alpha);
+    public Quaternion InterpolatedRotation
+    {
+        get
+        {
+            if (Native is null || !Interpolate)
+                return Transform.Rotation;
+            CatchUp();
+            return Quaternion.Slerp(PreviousRotation, CurrentRotation, Alpha);
+        }
+    }
+
+    // A transform written since the last step shows in the drawn pose now, not one step late.
+    private void CatchUp()
+    {
+        if (SyncedVersion != Transform.Version)
+            World?.EnsureSynced();
+    }
 
     private float Alpha => SceneObject.Runtime.Time.FixedInterpolation;
 
@@ -400,6 +425,13 @@ public sealed class Rigidbody : Component
             _moveRotation = Quaternion.Normalize(rotation);
         else
             Transform.Rotation = rotation;
+    }
+
+    /// <summary>Puts the body somewhere else at once: the move is drawn whole, never blended from the old place.</summary>
+    public void Teleport(Vector3 position, Quaternion rotation)
+    {
+        Transform.SetPositionAndRotation(position, rotation);
+        TeleportPending = Native is not null;
     }
 
     public void WakeUp() => Native?.SetActivationState(true);

@@ -21,6 +21,9 @@ public sealed class MixerGroupRef : IAudioMixerGroup
 
     public bool IsBound => _target is not null;
 
+    /// <summary>The group this one was bound to, or null before binding.</summary>
+    public IAudioMixerGroup? Target => _target;
+
     public void Bind(IAudioMixerGroup target)
     {
         _target = target;

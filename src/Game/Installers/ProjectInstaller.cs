@@ -1,5 +1,6 @@
 using Vantrel.Engine;
 using Vantrel.Engine.Assets;
+using Vantrel.Engine.Audio;
 using Vantrel.Engine.Container;
 using Vantrel.Engine.Localization;
 using Vantrel.Engine.Storage;
@@ -11,6 +12,7 @@ using Vantrel.Game.Gameplay.Missions;
 using Vantrel.Game.Gameplay.Profile;
 using Vantrel.Game.Gameplay.Sound;
 using Vantrel.Game.Infrastructure.AssetManagement;
+using Vantrel.Game.Infrastructure.Audio;
 using Vantrel.Game.Infrastructure.Extensions;
 using Vantrel.Game.Infrastructure.Registries;
 using Vantrel.Game.Infrastructure.SM;
@@ -62,7 +64,7 @@ public sealed class ProjectInstaller : Installer
         container.Bind<PlayerLevelsConfig>().FromInstance(_content.Levels).NonLazy();
         container.Bind<AllPurchaseData>().FromInstance(_content.Shop).NonLazy();
         container.Bind<ModesData>().FromInstance(_content.Modes).NonLazy();
-        container.Bind<AudioMixerData>().FromInstance(_content.Mixer).NonLazy();
+        container.Bind<AudioMixerData>().FromInstance(AudioMixerBridge.Bind(_content.Mixer, AudioSystem.Of(container.Runtime).Mixer)).NonLazy();
 
         BindProfileSupport(container);
         IntegrationBindings.BindSegmentAnalytics(container);

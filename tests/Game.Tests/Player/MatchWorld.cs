@@ -219,7 +219,7 @@ internal sealed class MatchWorld : IDisposable
     /// <summary>Moves the player's body, keeping it upright and still.</summary>
     public void Teleport(Vector3 position)
     {
-        Body.Transform.Position = position;
+        Rigidbody.Teleport(position, Body.Transform.Rotation);
         Rigidbody.Velocity = Vector3.Zero;
     }
 

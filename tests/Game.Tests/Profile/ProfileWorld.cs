@@ -37,7 +37,10 @@ internal sealed class ProfileWorld
     public RemoteConfigController Remote =>
         _remote ??= new RemoteConfigController(new SimulatedRemoteConfigService(Scheduler, RemoteValues), BotSets, PlayerSets);
 
-    public PlayerProfile Create() => new(Levels, Missions, Remote, new AudioMixerData(Mixer), Weapons, Characters, Store, Keeper,
+    /// <summary>The mixer record each new profile applies the music switch to; by default one over <see cref="Mixer"/>.</summary>
+    public AudioMixerData? MixerData { get; set; }
+
+    public PlayerProfile Create() => new(Levels, Missions, Remote, MixerData ?? new AudioMixerData(Mixer), Weapons, Characters, Store, Keeper,
         Clock, Random, Region, Analytics, Translator);
 
     /// <summary>Targets differ per kind (kind * 100 + position) so a drawn set shows which table entry it used.</summary>

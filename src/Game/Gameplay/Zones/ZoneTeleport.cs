@@ -43,8 +43,13 @@ public class ZoneTeleport : Component
 
     private static void Place(Transform body, Vector3 position)
     {
-        body.Position = position;
-        if (body.SceneObject.GetComponent<Rigidbody>() is { } rigidbody)
-            rigidbody.Velocity = Vector3.Zero;
+        if (body.SceneObject.GetComponent<Rigidbody>() is not { } rigidbody)
+        {
+            body.Position = position;
+            return;
+        }
+
+        rigidbody.Teleport(position, body.Rotation);
+        rigidbody.Velocity = Vector3.Zero;
     }
 }
