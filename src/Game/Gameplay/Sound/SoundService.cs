@@ -2,6 +2,7 @@ using Vantrel.Engine;
 using Vantrel.Engine.Audio;
 using Vantrel.Game.Data;
 using Vantrel.Game.Data.Catalogs;
+using Vantrel.Game.Infrastructure.Audio;
 using Vantrel.Game.UI;
 
 namespace Vantrel.Game.Gameplay.Sound;
@@ -36,9 +37,9 @@ public sealed class SoundService : Component, ISoundService
     public void Init(IClipLibrary clips, AudioMixerData mixerData)
     {
         _clips = clips;
-        var system = AudioSystem.Of(SceneObject.Runtime);
-        if (mixerData.SfxGroup is MixerGroupRef { Name.Length: > 0 } sfx)
-            AudioSource.OutputGroup = system.Mixer.Group(sfx.Name);
+        // The effects group of the mixer record, as the mixer bridge bound it.
+        AudioSource.OutputGroup = AudioMixerBridge.OutputOf(mixerData.SfxGroup)
+            ?? AudioSystem.Of(SceneObject.Runtime).Mixer.Group(AudioMixerBridge.EFFECTS);
     }
 
     public void PlaySound(ISoundClip clip, float volumeScale, float pitchSpread)
