@@ -2,6 +2,8 @@ using System.Numerics;
 using Vantrel.Engine.Container;
 using Vantrel.Engine.Physics;
 using Vantrel.Engine.UI;
+using Vantrel.Game.Gameplay.Chat;
+using Vantrel.Game.Gameplay.Effects;
 using Vantrel.Game.Gameplay.Input;
 using Vantrel.Game.Gameplay.Players;
 using Vantrel.Game.Gameplay.Stats;
@@ -25,15 +27,23 @@ public static class MatchPhysics
     }
 }
 
-/// <summary>The match scene's gameplay services: the player spawner first, then the statistics and the entity registry.</summary>
+/// <summary>
+/// The match scene's gameplay services, in their fixed order: the factories first (the player's before the bots'),
+/// then the providers, then the services. Each is one per scene and goes with it.
+/// </summary>
 public sealed class GameSceneInstaller(PlayerFactory playerFactory) : Installer
 {
+    public ParticleFactory? ParticleFactory { get; init; }
+
     public override void InstallBindings(DiContainer container)
     {
         MatchPhysics.Apply(PhysicsWorld.Of(container.Runtime));
         container.BindInterfacesTo<PlayerFactory>().FromInstance(playerFactory).AsSingle().NonLazy();
+        if (ParticleFactory is not null)
+            container.Bind<ParticleFactory>().FromInstance(ParticleFactory).AsSingle().NonLazy();
         container.Bind<GameStatsService>().AsSingle().NonLazy();
         container.Bind<EntitiesContainer>().FromInstance(new EntitiesContainer()).AsSingle().NonLazy();
+        container.BindInterfacesAndSelfTo<ChatService>().AsSingle().NonLazy();
     }
 }
 

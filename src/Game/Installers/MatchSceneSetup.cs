@@ -1,6 +1,7 @@
 using Vantrel.Engine;
 using Vantrel.Engine.Localization;
 using Vantrel.Game.Data;
+using Vantrel.Game.Gameplay.Effects;
 using Vantrel.Game.Gameplay.Profile;
 using Vantrel.Game.Gameplay.Maps;
 using Vantrel.Game.Gameplay.Players;
@@ -62,7 +63,9 @@ public static class MatchSceneSetup
         var hint = context.ProjectContainer.TryResolve<ILocalizer>(out var localizer) ? localizer.Translate(HINT_KEY) : "";
         var controls = MatchControls.Build(context.Scene, hint);
 
-        context.Installers.Add(new GameSceneInstaller(factory));
+        var particles = context.CreateObject("ParticleFactory").AddComponent<ParticleFactory>();
+
+        context.Installers.Add(new GameSceneInstaller(factory) { ParticleFactory = particles });
         context.Installers.Add(new GameUiInstaller(controls.Joystick, controls.LookArea, controls.JumpButton));
         context.Installers.Add(new MapInstaller(waypoints, zones));
         return controls;
