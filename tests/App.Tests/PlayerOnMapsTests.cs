@@ -1,63 +1,34 @@
 using System.Numerics;
 using Vantrel.Engine;
-using Vantrel.Engine.Hosting;
 using Vantrel.Engine.Input;
 using Vantrel.Engine.Physics;
 using Vantrel.Game.Data;
-using Vantrel.Game.Data.Loading;
+using Vantrel.Game.Gameplay.Factories;
 using Vantrel.Game.Gameplay.GameStates;
 using Vantrel.Game.Gameplay.Movement;
 using Vantrel.Game.Gameplay.Players;
-using Vantrel.Game.Gameplay.Profile;
-using Vantrel.Game.Installers;
-using Vantrel.Game.Integrations;
 
 namespace Vantrel.App.Tests;
 
 /// <summary>The whole game in process: from the lobby into a match on every map, in both roles.</summary>
 public class PlayerOnMapsTests
 {
-    private static readonly string _contentDir = Path.Combine(AppContext.BaseDirectory, "content");
-    private static readonly Lazy<GameContent> _content = new(() => GameContent.LoadValidated(_contentDir));
-
-    public static TheoryData<int, CharacterType> Matches()
-    {
-        var data = new TheoryData<int, CharacterType>();
-        foreach (var map in _content.Value.Maps.Maps)
-        {
-            data.Add(map.Id, CharacterType.Running);
-            data.Add(map.Id, CharacterType.Catching);
-        }
-
-        return data;
-    }
+    public static TheoryData<int, CharacterType> Matches() => MatchFromLobby.EveryMapInBothRoles();
 
     [Theory]
     [MemberData(nameof(Matches))]
     public void The_lobby_starts_a_match_on_the_map_where_the_player_stands_runs_and_can_leave(int mapId, CharacterType role)
     {
-        using var dir = new AppProcess.TempDir();
         using var log = new LogCapture();
-        using var host = new HeadlessHost(1f / 60f, rethrow: false);
-        var settings = EngineSetup.Install(host.Runtime, host.Platform, _contentDir, dir.Path);
-        var outside = SimulatedOutsideServices.Create(host.Runtime, dir.Path, settings.Values);
-        ProjectContext.Start(host.Runtime, _content.Value, dir.Path, outside);
-        var flow = host.Runtime.ProjectContainer.Resolve<GameStateMachine>();
-        Assert.True(host.RunUntil(() => flow.CurrentState is LobbyState, 600));
+        using var match = new MatchFromLobby();
+        match.Enter(mapId, role);
+        var host = match.Host;
 
-        var profile = host.Runtime.ProjectContainer.Resolve<IPlayerProfile>();
-        var index = _content.Value.Maps.Maps.Select(m => m.Id).ToList().IndexOf(mapId);
-        Press(host, Key.Alpha1 + index);
-        if (role == CharacterType.Catching)
-            Press(host, Key.R);
-        Assert.Equal(mapId, profile.PlayerMap.GetMapId());
-        Assert.Equal(role, profile.PlayerMap.GetCharacterType());
-        Press(host, Key.Enter);
-        Assert.True(host.RunUntil(() => flow.CurrentState is GameplayState, 900));
-
-        var player = host.Runtime.Scenes.ActiveScene.Container!.Resolve<IPlayerFactory>().Player!;
+        var player = match.Resolve<IPlayerFactory>().Player!;
         Assert.Equal(role, player.CharacterType);
-        var map = host.Runtime.Scenes.ActiveScene.FindComponent<Vantrel.Game.Gameplay.Maps.MapScene>()!;
+        // Bots may not touch the player while this test looks at its own moves.
+        player.Character.Health.SetImmortal(true);
+        var map = match.Find<Vantrel.Game.Gameplay.Maps.MapScene>()!;
         var start = map.Waypoints.FixedPoint.Position;
         Assert.True(host.RunUntil(() => GroundChecker.OnGround, 240), "the player never stood on the map");
         Assert.True(Vector3.Distance(start, player.Character.Transform.Position) < 1.5f, "not at the start point");
@@ -79,25 +50,17 @@ public class PlayerOnMapsTests
 
         if (role == CharacterType.Catching)
         {
-            // Runners stand in for the bots; one brought into reach after the first pause is caught.
-            var runners = host.Runtime.Scenes.ActiveScene.FindComponent<StandInCrowd>()!.SceneObject.GetComponentsInChildren<Vantrel.Game.Gameplay.Entities.RunningCharacter>();
+            // A runner bot brought into reach after the first pause is caught.
+            var runners = match.Find<RunningBotFactory>()!.ActiveObjects;
             Assert.NotEmpty(runners);
             host.RunSeconds(3.5f);
-            var runner = runners[0];
+            var runner = runners.First(r => r.Health.IsAlive);
             runner.Transform.Position = player.Character.Transform.Position + new Vector3(0.8f, 0.1f, 0);
             Assert.True(host.RunUntil(() => !runner.Health.IsAlive, 60), "the runner in reach was not caught");
         }
 
-        Press(host, Key.Escape);
-        Assert.True(host.RunUntil(() => flow.CurrentState is LobbyState, 900));
+        match.Press(Key.Escape);
+        Assert.True(host.RunUntil(() => match.Flow.CurrentState is LobbyState, 900));
         Assert.Empty(log.Messages(LogLevel.Error));
-    }
-
-    private static void Press(HeadlessHost host, Key key)
-    {
-        host.Input.Press(key);
-        host.RunFrames(1);
-        host.Input.Release(key);
-        host.RunFrames(1);
     }
 }

@@ -556,6 +556,8 @@ def game_sounds():
     clip("ui_blip", "Sine", 0.08, 880, 880, volume=0.5, release=0.04)
     clip("jingle_level_up", "Square", 0.9, 523.25, 523.25, volume=0.6, release=0.2, notes=[0, 4, 7, 12])
     clip("jingle_respawn", "Triangle", 0.7, 392, 392, volume=0.6, release=0.2, notes=[0, 7, 12])
+    clip("water_splash_high", "Noise", 0.35, 1200, 250, volume=0.7, release=0.2, noise=0.85)
+    clip("water_splash_low", "Noise", 0.25, 600, 180, volume=0.5, release=0.15, noise=0.8)
 
     def sound(sound_type, clip_id):
         return {"_soundType": sound_type, "_sound": {"_clip": clip_id, "_settings": settings(volume=0.9, min_distance=1, max_distance=500)}}

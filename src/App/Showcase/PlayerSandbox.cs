@@ -3,6 +3,7 @@ using Vantrel.Engine;
 using Vantrel.Engine.Assets;
 using Vantrel.Engine.Container;
 using Vantrel.Engine.Localization;
+using Vantrel.Engine.Navigation;
 using Vantrel.Engine.Physics;
 using Vantrel.Engine.Rendering;
 using Vantrel.Engine.Storage;
@@ -28,13 +29,15 @@ namespace Vantrel.App.Showcase;
 
 /// <summary>
 /// A small match ground to play the player on in either role (<c>--role running|catching</c>): a lawn
-/// with a ramp up to a deck, walls, a pool to swim in, a tower with a ladder, and runners (or catchers)
-/// that wander about, caught runners coming back a little later.
+/// with a ramp up to a deck, walls, a pool to swim in, a tower with a ladder, and runner bots to catch (or
+/// catcher bots to run from), caught ones coming back a little later.
 /// </summary>
 public static class PlayerSandbox
 {
     public const string NAME = "PlayerSandbox";
     public const string HINT_KEY = "Game/Controls/Hint";
+    public const int RUNNER_BOTS = 9;
+    public const int CATCHER_BOTS = 4;
 
     private static readonly Color _lawn = Color.FromHex("#3F8030");
     private static readonly Color _path = Color.FromHex("#A08E68");
@@ -63,11 +66,11 @@ public static class PlayerSandbox
         controls.Controls.LeaveWithoutFlow = () => runtime.Scenes.LoadScene(NAME);
 
         var role = RequestedRole() ?? CharacterType.Running;
-        // Runners to catch, or a few catchers to run from, away from the start.
-        StandInCrowd.Add(context, role, points, start.Position, role == CharacterType.Catching ? 9 : 4);
+        var navigation = context.CreateObject("Navigation").AddComponent<NavMeshSurface>();
+        navigation.LayerMask = Layers.Mask(Layers.GROUND, Layers.WALLS);
 
         context.Installers.Add(new SandboxProjectInstaller(role));
-        context.Installers.Add(new GameSceneInstaller(factory));
+        context.Installers.Add(new GameSceneInstaller(factory, MatchSceneSetup.AddBots(context)));
         context.Installers.Add(new GameUiInstaller(controls.Joystick, controls.LookArea, controls.JumpButton));
         context.Installers.Add(new MapInstaller(waypoints, zones));
     }
@@ -223,6 +226,8 @@ public static class PlayerSandbox
             Bind<IPictureProvider>(container, project, pictures);
             Bind<IClipLibrary>(container, project, new SynthesizedClips(content.Clips));
             Bind<ISoundService>(container, project, new QuietSounds());
+            Bind<AudioMixerData>(container, project, content.Mixer);
+            Bind<IMapProvider>(container, project, new SandboxBots(role == CharacterType.Catching ? RUNNER_BOTS : CATCHER_BOTS, role == CharacterType.Catching ? 2 : CATCHER_BOTS));
             if (!project.TryResolve<CachedComponentsContainer>(out _))
             {
                 var registry = new CachedComponentsContainer();
@@ -236,6 +241,16 @@ public static class PlayerSandbox
             if (!project.HasBinding(typeof(T)))
                 container.Bind<T>().FromInstance(instance);
         }
+    }
+
+    /// <summary>The sandbox is no map of the records: its bot limits are its own.</summary>
+    private sealed class SandboxBots(int running, int catching) : IMapProvider
+    {
+        public IReadOnlyList<MapData> Maps => Array.Empty<MapData>();
+
+        public MapData GetCurrentMap() => throw new InvalidOperationException("The sandbox is not a map of the records.");
+
+        public (int Running, int Catching) GetCurrentMapBotsLimit() => (running, catching);
     }
 
     /// <summary>The sandbox has no sound service of its own yet: one-shots are dropped.</summary>

@@ -28,6 +28,10 @@ public static class HumanClips
 
     public static AnimationClip HoldTwoHanded { get; } = new ProceduralClip("HoldTwoHanded", 2f, true, (p, pose) => TwoHanded(pose, 0.05f * Wave(p)));
 
+    public static AnimationClip ShootShouldered { get; } = new ProceduralClip("ShootShouldered", 0.35f, false, (p, pose) => Shouldered(pose, Kick(p)));
+
+    public static AnimationClip HoldShouldered { get; } = new ProceduralClip("HoldShouldered", 2f, true, (p, pose) => Shouldered(pose, 0.05f * Wave(p)));
+
     public static AnimationClip Catch { get; } = new ProceduralClip("Catch", 0.7f, false, SampleCatch);
 
     public static AnimationClip Swim { get; } = new ProceduralClip("Swim", 1.3f, true, SampleSwim);
@@ -40,7 +44,7 @@ public static class HumanClips
 
     public static IReadOnlyList<AnimationClip> All { get; } = new[]
     {
-        Idle, Walk, Run, Jump, Fall, Shoot, HoldOneHanded, ShootTwoHanded, HoldTwoHanded, Catch, Swim, Climb, Victory, WaveHand,
+        Idle, Walk, Run, Jump, Fall, Shoot, HoldOneHanded, ShootTwoHanded, HoldTwoHanded, ShootShouldered, HoldShouldered, Catch, Swim, Climb, Victory, WaveHand,
     };
 
     private static Quaternion E(float x, float y = 0f, float z = 0f) => Rotations.Euler(x, y, z);
@@ -145,6 +149,18 @@ public static class HumanClips
         pose[HumanBone.LowerArmL] = E(-42f);
         pose[HumanBone.Chest] = E(-4f * kick, 10f);
         pose[HumanBone.Head] = E(2f, -8f);
+    }
+
+    // A long gun held to the shoulder: both arms forward, the head down to the sight.
+    private static void Shouldered(HumanPose pose, float kick)
+    {
+        pose[HumanBone.UpperArmR] = E(-70f - 6f * kick, 0, 24f);
+        pose[HumanBone.LowerArmR] = E(-72f + 8f * kick);
+        pose[HumanBone.HandR] = E(-6f * kick);
+        pose[HumanBone.UpperArmL] = E(-86f - 6f * kick, 0, 26f);
+        pose[HumanBone.LowerArmL] = E(-18f);
+        pose[HumanBone.Chest] = E(-6f * kick, 14f);
+        pose[HumanBone.Head] = E(8f, -10f, 6f);
     }
 
     private static void SampleCatch(float p, HumanPose pose)

@@ -4,8 +4,8 @@ namespace Vantrel.Engine.Animation;
 
 /// <summary>
 /// The ready-made controller of the game's characters and its parameter names. The base layer does
-/// locomotion and actions; layers 1 and 2 hold a one-handed and a two-handed weapon on the upper body
-/// (weight 0 until a weapon is shown) and play its recoil on "Shoot".
+/// locomotion and actions; layers 1 to 3 hold a one-handed, a two-handed and a shouldered weapon on the
+/// upper body (weight 0 until a weapon is shown) and play its recoil on "Shoot".
 /// </summary>
 public static class HumanoidAnimation
 {
@@ -23,6 +23,7 @@ public static class HumanoidAnimation
     public const int BASE_LAYER = 0;
     public const int ONE_HANDED_LAYER = 1;
     public const int TWO_HANDED_LAYER = 2;
+    public const int SHOULDERED_LAYER = 3;
 
     private static readonly Lazy<AnimatorController> _shared = new(CreateController);
 
@@ -81,6 +82,7 @@ public static class HumanoidAnimation
                  {
                      ("OneHanded", HumanClips.HoldOneHanded, HumanClips.Shoot),
                      ("TwoHanded", HumanClips.HoldTwoHanded, HumanClips.ShootTwoHanded),
+                     ("Shouldered", HumanClips.HoldShouldered, HumanClips.ShootShouldered),
                  })
         {
             var layer = c.AddLayer(name, 0f, HumanBones.UpperBody);

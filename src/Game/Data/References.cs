@@ -1,5 +1,3 @@
-using Vantrel.Game.UI;
-
 namespace Vantrel.Game.Data;
 
 /// <summary>
@@ -16,7 +14,7 @@ public readonly record struct SpriteRef(string Name)
 }
 
 /// <summary>An audio clip by its name in the clip catalogue. An empty name is "no clip".</summary>
-public readonly record struct ClipRef(string Name) : ISoundClip
+public readonly record struct ClipRef(string Name) : UI.ISoundClip
 {
     public static readonly ClipRef None = new("");
 

@@ -4,6 +4,7 @@ using Vantrel.Engine.Physics;
 using Vantrel.Engine.UI;
 using Vantrel.Game.Gameplay.Chat;
 using Vantrel.Game.Gameplay.Effects;
+using Vantrel.Game.Gameplay.Factories;
 using Vantrel.Game.Gameplay.Input;
 using Vantrel.Game.Gameplay.Players;
 using Vantrel.Game.Gameplay.Stats;
@@ -14,44 +15,89 @@ using Vantrel.Game.UI;
 
 namespace Vantrel.Game.Installers;
 
-/// <summary>The match's own physics: a gravity strong enough for quick, snappy hops, and limbs that do not knock bodies about.</summary>
-public static class MatchPhysics
+/// <summary>
+/// The match's own physics: a gravity strong enough for quick, snappy hops, and limbs that do not knock bodies
+/// about. Disposed with the match scene, it puts back what the world had before.
+/// </summary>
+public sealed class MatchPhysics : IDisposable
 {
     public const float GRAVITY = 32f;
 
-    public static void Apply(PhysicsWorld world)
+    private static readonly int[] _bodyLayers = { Layers.RUNNER_BODIES, Layers.CATCHER_BODIES, Layers.PLAYER };
+
+    private readonly PhysicsWorld _world;
+    private readonly Vector3 _gravity;
+    private readonly bool[] _ragdollCollided;
+    private bool _restored;
+
+    private MatchPhysics(PhysicsWorld world)
     {
+        _world = world;
+        _gravity = world.Gravity;
+        _ragdollCollided = _bodyLayers.Select(layer => world.CollisionMatrix.CanCollide(Layers.RAGDOLL_PARTS, layer)).ToArray();
+    }
+
+    public static MatchPhysics Apply(PhysicsWorld world)
+    {
+        var saved = new MatchPhysics(world);
         world.Gravity = new Vector3(0f, -GRAVITY, 0f);
-        foreach (var layer in new[] { Layers.RUNNER_BODIES, Layers.CATCHER_BODIES, Layers.PLAYER })
+        foreach (var layer in _bodyLayers)
             world.CollisionMatrix.SetCollision(Layers.RAGDOLL_PARTS, layer, false);
+        return saved;
+    }
+
+    public void Dispose()
+    {
+        if (_restored || _world.IsDisposed)
+            return;
+        _restored = true;
+        _world.Gravity = _gravity;
+        for (var i = 0; i < _bodyLayers.Length; i++)
+            _world.CollisionMatrix.SetCollision(Layers.RAGDOLL_PARTS, _bodyLayers[i], _ragdollCollided[i]);
     }
 }
 
 /// <summary>
-/// The match scene's gameplay services, in their fixed order: the factories first (the player's before the bots'),
-/// then the providers, then the services. Each is one per scene and goes with it.
+/// The match scene's gameplay services, in their fixed order: the factories first (the player's before the bots',
+/// so the player stands when the bot spawners place their first bots), then the providers, then the services.
+/// The bot spawners are served only as the factories of their bodies. Each is one per scene and goes with it.
 /// </summary>
-public sealed class GameSceneInstaller(PlayerFactory playerFactory) : Installer
+public sealed class GameSceneInstaller(PlayerFactory playerFactory, BotSpawners? bots = null) : Installer
 {
     public ParticleFactory? ParticleFactory { get; init; }
 
     public override void InstallBindings(DiContainer container)
     {
-        MatchPhysics.Apply(PhysicsWorld.Of(container.Runtime));
+        container.Bind<MatchPhysics>().FromInstance(MatchPhysics.Apply(PhysicsWorld.Of(container.Runtime))).NonLazy();
         container.BindInterfacesTo<PlayerFactory>().FromInstance(playerFactory).AsSingle().NonLazy();
+        if (bots is not null)
+        {
+            container.BindInterfacesTo<CatchingBotFactory>().FromInstance(bots.Catching).AsSingle().NonLazy();
+            container.BindInterfacesTo<RunningBotFactory>().FromInstance(bots.Running).AsSingle().NonLazy();
+        }
+
         if (ParticleFactory is not null)
             container.Bind<ParticleFactory>().FromInstance(ParticleFactory).AsSingle().NonLazy();
         container.Bind<GameStatsService>().AsSingle().NonLazy();
         container.Bind<EntitiesContainer>().FromInstance(new EntitiesContainer()).AsSingle().NonLazy();
+        if (bots is not null)
+            container.BindInterfacesAndSelfTo<BotsNamesService>().FromInstance(bots.Names).AsSingle().NonLazy();
         container.BindInterfacesAndSelfTo<ChatService>().AsSingle().NonLazy();
+        container.Bind<ClearAreaService>().AsSingle().NonLazy();
     }
 }
 
-/// <summary>The match interface's bindings: the one input service, made from the stick, the look area and the jump button.</summary>
+/// <summary>The match's two bot spawners and the nicknames their runners wear.</summary>
+public sealed record BotSpawners(CatchingBotFactory Catching, RunningBotFactory Running, BotsNamesService Names);
+
+/// <summary>The match interface's bindings: the locator, then the one input service, made from the stick, the look area and the jump button.</summary>
 public sealed class GameUiInstaller(OnScreenJoystick moveJoystick, TouchView cameraTouchView, ClickButtonView jumpButton) : Installer
 {
-    public override void InstallBindings(DiContainer container) =>
+    public override void InstallBindings(DiContainer container)
+    {
+        container.Bind<LocatorService>().FromInstance(new LocatorService()).AsSingle().NonLazy();
         container.Bind<IInputService>().FromInstance(new InputService(moveJoystick, cameraTouchView, jumpButton)).AsSingle().NonLazy();
+    }
 }
 
 /// <summary>The map's own services: its waypoints and its zones.</summary>

@@ -3,6 +3,9 @@ using Vantrel.Engine.Localization;
 using Vantrel.Game.Data;
 using Vantrel.Game.Gameplay.Effects;
 using Vantrel.Game.Gameplay.Profile;
+using Vantrel.Game.Gameplay.Bots;
+using Vantrel.Game.Gameplay.Chat;
+using Vantrel.Game.Gameplay.Factories;
 using Vantrel.Game.Gameplay.Maps;
 using Vantrel.Game.Gameplay.Players;
 using Vantrel.Game.Gameplay.Waypoints;
@@ -13,13 +16,13 @@ namespace Vantrel.Game.Installers;
 
 /// <summary>
 /// Makes a built map a match: the waypoint service and the zones on the map's own holders, the player
-/// spawner, the match controls, and the match installers (the player spawner first).
+/// spawner and the two bot spawners, the match controls, and the match installers (the player spawner first).
 /// </summary>
 public static class MatchSceneSetup
 {
     public const string HINT_KEY = "Game/Controls/Hint";
-    public const int STAND_IN_RUNNERS = 8;
-    public const int STAND_IN_CATCHERS = 3;
+    public const string HIGH_SPLASH = "water_splash_high";
+    public const string LOW_SPLASH = "water_splash_low";
 
     public static MatchControlParts Add(SceneBuildContext context, MapScene map)
     {
@@ -49,14 +52,7 @@ public static class MatchSceneSetup
             }
         }
 
-        // Until the bots come: runners to catch, or a few catchers to run from.
-        if (context.ProjectContainer.TryResolve<IPlayerProfile>(out var profile) && context.ProjectContainer.TryResolve<IMapProvider>(out var maps))
-        {
-            var role = profile.PlayerMap.GetCharacterType();
-            var (running, catching) = maps.GetCurrentMapBotsLimit();
-            var count = role == CharacterType.Catching ? Math.Min(running, STAND_IN_RUNNERS) : Math.Min(catching, STAND_IN_CATCHERS);
-            StandInCrowd.Add(context, role, map.Waypoints.WayPoints, map.Waypoints.FixedPoint.Position, count);
-        }
+        AddWaterEffects(map);
 
         var factory = context.CreateObject("PlayerFactory").AddComponent<PlayerFactory>();
         factory.PlayerTemplate = PlayerTemplates.Player();
@@ -65,10 +61,41 @@ public static class MatchSceneSetup
 
         var particles = context.CreateObject("ParticleFactory").AddComponent<ParticleFactory>();
 
-        context.Installers.Add(new GameSceneInstaller(factory) { ParticleFactory = particles });
+        context.Installers.Add(new GameSceneInstaller(factory, AddBots(context)) { ParticleFactory = particles });
         context.Installers.Add(new GameUiInstaller(controls.Joystick, controls.LookArea, controls.JumpButton));
         context.Installers.Add(new MapInstaller(waypoints, zones));
         return controls;
+    }
+
+    /// <summary>The underwater look on the map's holder, and one drift per water material (surfaces may share one).</summary>
+    public static void AddWaterEffects(MapScene map)
+    {
+        if (map.Underwater is { } look)
+        {
+            var underwater = look.SceneObject.AddComponent<UnderwaterPpController>();
+            underwater.Volume = look.Volume;
+            underwater.SetFog(look.Fog);
+            underwater.HighSplash = new ClipRef(HIGH_SPLASH);
+            underwater.LowSplash = new ClipRef(LOW_SPLASH);
+        }
+
+        foreach (var surfaces in map.WaterSurfaces.GroupBy(s => s.Material))
+        {
+            var drift = surfaces.First().SceneObject.AddComponent<WaterAnimation>();
+            drift.WaterMaterial = surfaces.Key;
+            drift.Speed = surfaces.First().Speed;
+        }
+    }
+
+    /// <summary>The two pooled bot spawners, with their body templates, and the nicknames of the match.</summary>
+    public static BotSpawners AddBots(SceneBuildContext context)
+    {
+        var catching = context.CreateObject("CatchingBotFactory").AddComponent<CatchingBotFactory>();
+        catching.Prefab = BotTemplates.CatcherBot();
+        var running = context.CreateObject("RunningBotFactory").AddComponent<RunningBotFactory>();
+        running.Prefab = BotTemplates.RunnerBot();
+        var names = context.CreateObject("BotsNamesService").AddComponent<BotsNamesService>();
+        return new BotSpawners(catching, running, names);
     }
 
     private static ZoneInstruction Instruction(MapScene map, ZoneType type, ZoneTeleport teleport)

@@ -1,6 +1,8 @@
 using Vantrel.Engine;
 using Vantrel.Engine.Rendering;
 using Vantrel.Game.Data;
+using Vantrel.Game.Data.Loading;
+using Vantrel.Engine.Animation;
 using Vantrel.Game.Gameplay.Profile;
 using Vantrel.Game.Tests.Profile;
 
@@ -113,6 +115,19 @@ public class ProviderLookupTests
     [InlineData(0, 1)]
     public void The_animator_layer_is_special_for_weapons_1_and_6(int id, int layer) =>
         Assert.Equal(layer, new WeaponData(id).GetAnimatorLayerIndex());
+
+    [Fact]
+    public void Every_shipped_weapon_names_an_upper_body_layer_of_the_body_controller()
+    {
+        var controller = HumanoidAnimation.Shared;
+        foreach (var weapon in GameContent.Load(ContentFolder.Path).Weapons.Weapons)
+        {
+            var layer = weapon.GetAnimatorLayerIndex();
+            Assert.InRange(layer, 1, controller.Layers.Count - 1);
+            Assert.Equal(0f, controller.Layers[layer].DefaultWeight);
+            Assert.NotNull(controller.Layers[layer].Mask);
+        }
+    }
 
     [Fact]
     public void Character_prize_and_offer_lists_never_hold_an_owned_character()

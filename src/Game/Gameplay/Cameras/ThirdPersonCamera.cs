@@ -25,6 +25,7 @@ public class ThirdPersonCamera : Component
     private Vector3 _currentThirdPersonLocalPosition;
     private RunningCharacter? _runner;
     private CatchingCharacter? _catcher;
+    private int? _missingLayerWarned;
 
     /// <summary>The view flag the weapon reads too; true until a camera is given the profile.</summary>
     public static bool IsThirdPersonCamera
@@ -117,7 +118,15 @@ public class ThirdPersonCamera : Component
         if (!IsThirdPersonCamera || !Player.WeaponManager.IsWeaponUsed || Player.WeaponManager.WeaponData is not { } weapon)
             return;
         var layer = weapon.GetAnimatorLayerIndex();
-        if (layer >= 0 && layer < animator.LayerCount && animator.GetLayerWeight(layer) < 1f)
+        if (layer < 0 || layer >= animator.LayerCount)
+        {
+            if (_missingLayerWarned != layer)
+                Log.Warning($"Third-person view: the body's animator has no layer {layer} for weapon {weapon.Id}.");
+            _missingLayerWarned = layer;
+            return;
+        }
+
+        if (animator.GetLayerWeight(layer) < 1f)
             animator.SetLayerWeight(layer, 1f);
     }
 

@@ -1,3 +1,4 @@
+using Vantrel.Game.Gameplay.Bots;
 using Vantrel.Game.Gameplay.Catching;
 using Vantrel.Game.Gameplay.Entities;
 using Vantrel.Game.Gameplay.Movement;
@@ -12,7 +13,7 @@ public static class MatchRootTypes
     private static readonly Type[] _types =
     {
         typeof(CatchingPlayer), typeof(ColliderObserver), typeof(ISoundControl), typeof(PlayerCatchingSound), typeof(IKillEvent),
-        typeof(NickName), typeof(CatchingAttacker), typeof(CatchingAfterKillHealer),
+        typeof(NickName), typeof(CatchingAttacker), typeof(CatchingAfterKillHealer), typeof(RunningBot),
     };
 
     private static readonly object _gate = new();

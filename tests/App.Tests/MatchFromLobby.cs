@@ -1,0 +1,80 @@
+using Vantrel.Engine;
+using Vantrel.Engine.Hosting;
+using Vantrel.Engine.Input;
+using Vantrel.Game.Data;
+using Vantrel.Game.Data.Loading;
+using Vantrel.Game.Gameplay.GameStates;
+using Vantrel.Game.Gameplay.Profile;
+using Vantrel.Game.Installers;
+using Vantrel.Game.Integrations;
+
+namespace Vantrel.App.Tests;
+
+/// <summary>The whole game in process, headless: started, then taken from the lobby into a match by the keys a player uses.</summary>
+internal sealed class MatchFromLobby : IDisposable
+{
+    public static readonly string ContentDir = Path.Combine(AppContext.BaseDirectory, "content");
+    public static readonly Lazy<GameContent> Content = new(() => GameContent.LoadValidated(ContentDir));
+
+    private readonly AppProcess.TempDir _dir = new();
+
+    public MatchFromLobby()
+    {
+        Host = new HeadlessHost(1f / 60f, rethrow: false);
+        var settings = EngineSetup.Install(Host.Runtime, Host.Platform, ContentDir, _dir.Path);
+        var outside = SimulatedOutsideServices.Create(Host.Runtime, _dir.Path, settings.Values);
+        ProjectContext.Start(Host.Runtime, Content.Value, _dir.Path, outside);
+        Flow = Host.Runtime.ProjectContainer.Resolve<GameStateMachine>();
+        Assert.True(Host.RunUntil(() => Flow.CurrentState is LobbyState, 600));
+        Profile = Host.Runtime.ProjectContainer.Resolve<IPlayerProfile>();
+    }
+
+    public HeadlessHost Host { get; }
+
+    public GameStateMachine Flow { get; }
+
+    public IPlayerProfile Profile { get; }
+
+    public static TheoryData<int, CharacterType> EveryMapInBothRoles()
+    {
+        var data = new TheoryData<int, CharacterType>();
+        foreach (var map in Content.Value.Maps.Maps)
+        {
+            data.Add(map.Id, CharacterType.Running);
+            data.Add(map.Id, CharacterType.Catching);
+        }
+
+        return data;
+    }
+
+    /// <summary>Picks the map by its number key and the role, then starts the match and waits until it runs.</summary>
+    public void Enter(int mapId, CharacterType role)
+    {
+        var index = Content.Value.Maps.Maps.Select(m => m.Id).ToList().IndexOf(mapId);
+        Press(Key.Alpha1 + index);
+        if (role == CharacterType.Catching)
+            Press(Key.R);
+        Assert.Equal(mapId, Profile.PlayerMap.GetMapId());
+        Assert.Equal(role, Profile.PlayerMap.GetCharacterType());
+        Press(Key.Enter);
+        Assert.True(Host.RunUntil(() => Flow.CurrentState is GameplayState, 900));
+    }
+
+    public T Resolve<T>() where T : notnull => Host.Runtime.Scenes.ActiveScene.Container!.Resolve<T>();
+
+    public T? Find<T>() where T : Component => Host.Runtime.Scenes.ActiveScene.FindComponent<T>();
+
+    public void Press(Key key)
+    {
+        Host.Input.Press(key);
+        Host.RunFrames(1);
+        Host.Input.Release(key);
+        Host.RunFrames(1);
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        _dir.Dispose();
+    }
+}
