@@ -4,6 +4,7 @@ using Vantrel.Engine.Physics;
 using Vantrel.Engine.UI;
 using Vantrel.Game.Gameplay.Chat;
 using Vantrel.Game.Gameplay.Effects;
+using Vantrel.Game.Gameplay.Events;
 using Vantrel.Game.Gameplay.Factories;
 using Vantrel.Game.Gameplay.Input;
 using Vantrel.Game.Gameplay.Players;
@@ -66,6 +67,9 @@ public sealed class GameSceneInstaller(PlayerFactory playerFactory, BotSpawners?
 {
     public ParticleFactory? ParticleFactory { get; init; }
 
+    /// <summary>The nicknames of a scene without bot spawners (a test stage); the spawners bring their own.</summary>
+    public BotsNamesService? Names { get; init; }
+
     public override void InstallBindings(DiContainer container)
     {
         container.Bind<MatchPhysics>().FromInstance(MatchPhysics.Apply(PhysicsWorld.Of(container.Runtime))).NonLazy();
@@ -80,9 +84,10 @@ public sealed class GameSceneInstaller(PlayerFactory playerFactory, BotSpawners?
             container.Bind<ParticleFactory>().FromInstance(ParticleFactory).AsSingle().NonLazy();
         container.Bind<GameStatsService>().AsSingle().NonLazy();
         container.Bind<EntitiesContainer>().FromInstance(new EntitiesContainer()).AsSingle().NonLazy();
-        if (bots is not null)
-            container.BindInterfacesAndSelfTo<BotsNamesService>().FromInstance(bots.Names).AsSingle().NonLazy();
+        if ((bots?.Names ?? Names) is { } names)
+            container.BindInterfacesAndSelfTo<BotsNamesService>().FromInstance(names).AsSingle().NonLazy();
         container.BindInterfacesAndSelfTo<ChatService>().AsSingle().NonLazy();
+        container.BindInterfacesAndSelfTo<PlayerGameEventsHandler>().AsSingle().NonLazy();
         container.Bind<ClearAreaService>().AsSingle().NonLazy();
     }
 }

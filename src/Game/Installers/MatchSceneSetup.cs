@@ -60,6 +60,7 @@ public static class MatchSceneSetup
         var controls = MatchControls.Build(context.Scene, hint);
 
         var particles = context.CreateObject("ParticleFactory").AddComponent<ParticleFactory>();
+        context.CreateObject("FakeMessageGenerator").AddComponent<FakeMessageGenerator>();
 
         context.Installers.Add(new GameSceneInstaller(factory, AddBots(context)) { ParticleFactory = particles });
         context.Installers.Add(new GameUiInstaller(controls.Joystick, controls.LookArea, controls.JumpButton));

@@ -9,6 +9,7 @@ using Vantrel.Engine.UI;
 using Vantrel.Game.Common;
 using Vantrel.Game.Data;
 using Vantrel.Game.Data.Catalogs;
+using Vantrel.Game.Gameplay.Chat;
 using Vantrel.Game.Gameplay.Entities;
 using Vantrel.Game.Gameplay.Movement;
 using Vantrel.Game.Gameplay.Players;
@@ -82,10 +83,12 @@ internal sealed class MatchWorld : IDisposable
             new ModelRecipe("catcher_t", ModelKind.CatcherMaterial, picture: new SpriteRef("face_t"))), pictures);
         Registry = new CachedComponentsContainer();
         Extensions.Init(Registry);
+        Chat.ChatPalette.Use();
         Sounds = new SoundLog(SoundCalls);
 
         var c = runtime.ProjectContainer;
         c.Bind<IPlayerProfile>().FromInstance(Profile);
+        c.Bind<ILocalClock>().FromInstance(Profiles.Clock);
         c.Bind<ICharactersProvider>().FromInstance(new CharactersProvider(Profiles.Characters, Profile, Profiles.Remote));
         c.Bind<IPlayerDataProvider>().FromInstance(new PlayerDataProvider(Profiles.PlayerSets, Profile));
         c.Bind<IBotsProvider>().FromInstance(new BotsProvider(Profiles.BotSets, Profile));
@@ -130,6 +133,8 @@ internal sealed class MatchWorld : IDisposable
     public SoundLog Sounds { get; }
 
     public PlayerFactory Factory { get; private set; } = null!;
+
+    public BotsNamesService Names { get; private set; } = null!;
 
     public MatchControlParts Controls { get; private set; } = null!;
 
@@ -192,7 +197,8 @@ internal sealed class MatchWorld : IDisposable
         foreach (var extra in _extras)
             extra(context);
 
-        context.Installers.Add(new GameSceneInstaller(Factory));
+        Names = context.CreateObject("BotsNamesService").AddComponent<BotsNamesService>();
+        context.Installers.Add(new GameSceneInstaller(Factory) { Names = Names });
         context.Installers.Add(new GameUiInstaller(Controls.Joystick, Controls.LookArea, Controls.JumpButton));
         context.Installers.Add(new MapInstaller(Waypoints, Zones));
     }

@@ -48,6 +48,10 @@ public class FakeMessageGenerator : Component
 
     public bool IsRunning => _cts is { IsCancellationRequested: false };
 
+    /// <summary>Injected: keeps the chat and the names service and reads the player's display name once.</summary>
+    public void Init(ChatService chatService, IPlayerProfile profile, IBotsNamesService service) =>
+        Configure(chatService, profile, () => service.GameLobbyNames);
+
     /// <summary>Keeps the chat, the player's display name (read once) and where the lobby names come from.</summary>
     public void Configure(ChatService chatService, IPlayerProfile profile, Func<IReadOnlyList<string>> lobbyNames)
     {

@@ -10,6 +10,7 @@ using Vantrel.Game.Gameplay.Movement;
 using Vantrel.Game.Gameplay.Players;
 using Vantrel.Game.Gameplay.Profile;
 using Vantrel.Game.Gameplay.Stats;
+using Vantrel.Game.Gameplay.Waypoints;
 using Vantrel.Game.Gameplay.Weapons;
 using Vantrel.Game.Infrastructure.Extensions;
 using Vantrel.Game.UI;
@@ -33,6 +34,8 @@ public sealed class PlayerGameEventsHandler : IDisposable
 
     private readonly IPlayerProfile _playerProfile;
     private readonly ChatService _chatService;
+    private readonly IBotsNamesService _botsNamesService;
+    private readonly ClearAreaService _clearAreaService;
     private readonly IPlayerFactory _playerFactory;
     private readonly GameStatsService _gameStatsService;
     private readonly ISoundService _soundService;
@@ -43,11 +46,14 @@ public sealed class PlayerGameEventsHandler : IDisposable
     private PlayerCatchingSound? _catchingSound;
     private string _caughtMessage = "";
 
-    public PlayerGameEventsHandler(IPlayerProfile playerProfile, ChatService chatService, IPlayerFactory playerFactory,
-        GameStatsService gameStatsService, ISoundService soundService, ICharactersProvider charactersProvider)
+    public PlayerGameEventsHandler(IPlayerProfile playerProfile, ChatService chatService, IBotsNamesService botsNamesService,
+        IPlayerFactory playerFactory, GameStatsService gameStatsService, ISoundService soundService, ICharactersProvider charactersProvider,
+        ClearAreaService clearAreaService)
     {
         _playerProfile = playerProfile;
         _chatService = chatService;
+        _botsNamesService = botsNamesService;
+        _clearAreaService = clearAreaService;
         _playerFactory = playerFactory;
         _gameStatsService = gameStatsService;
         _soundService = soundService;
@@ -155,7 +161,12 @@ public sealed class PlayerGameEventsHandler : IDisposable
             .EndMessage();
     }
 
-    private string RandomLobbyName() => "";
+    // The weapon's victims and the player's killers are catchers, which carry no nickname: a lobby name stands in.
+    private string RandomLobbyName()
+    {
+        var names = _botsNamesService.GameLobbyNames;
+        return names.Count == 0 ? "" : names.RandomElement();
+    }
 
     public void Dispose()
     {
