@@ -115,6 +115,7 @@ internal sealed class MatchWorld : IDisposable
             new CharacterSoundData(0, SoundType.CatchingPlayerStart, new AudioClipData(new ClipRef("start"), new AudioSourceSettings())),
             new CharacterSoundData(0, SoundType.CatchingPlayerLoop, new AudioClipData(new ClipRef("loop"), new AudioSourceSettings(loop: true))),
             new CharacterSoundData(0, SoundType.CatchingPlayerEnd, new AudioClipData(new ClipRef("end"), new AudioSourceSettings())),
+            new CharacterSoundData(0, SoundType.RunningDead, new AudioClipData(new ClipRef("runner_dead"), new AudioSourceSettings(volume: 0.7f))),
             new CharacterSoundData(5, SoundType.CatchingDefault, new AudioClipData(new ClipRef("roar"), new AudioSourceSettings())));
         sounds.Init();
         return sounds;
