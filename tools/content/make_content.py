@@ -579,6 +579,11 @@ def shot_clips():
     clip("shot_laser", "Square", 0.12, 2400, 800, volume=0.5)
     clip("shot_crossbow", "Triangle", 0.15, 520, 200, volume=0.7, noise=0.1)
     clip("shot_comet", "Sine", 0.3, 1200, 2400, volume=0.6, release=0.1, notes=[0, 4, 7])
+    # The weapon's own sounds and the pickups'.
+    clip("weapon_equip", "Triangle", 0.18, 300, 620, volume=0.6, release=0.06, noise=0.15)
+    clip("weapon_empty", "Square", 0.04, 1800, 1500, volume=0.35, release=0.02, noise=0.4)
+    clip("pickup_ammo", "Square", 0.22, 660, 660, volume=0.5, release=0.08, notes=[0, 7])
+    clip("pickup_crystal", "Sine", 0.45, 880, 880, volume=0.55, release=0.2, notes=[0, 4, 7, 12])
 
 
 def palette():
@@ -628,6 +633,8 @@ def texts():
         "Game/Rating/Show": t("Рейтинг", "Rating"),
         "Game/Rating/Hide": t("Скрыть", "Hide"),
         "Announcer/Caught": t("Попался!", "Caught!"),
+        "Game/Controls/Hint": t("WASD — бег · Пробел — прыжок · щелчок — осмотреться · V — вид · Esc — выход",
+                                "WASD: run · Space: jump · click: look around · V: view · Esc: leave"),
     }
     chest = {
         "ChestUnpack/Tap1": t("Жми, чтобы открыть!", "Tap to open!"),

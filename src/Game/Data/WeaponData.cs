@@ -47,8 +47,15 @@ public sealed class WeaponData
     }
 
     public WeaponData(int id, string name = "", string nameEn = "", int level = 0, int gemsPrice = 0, int skipetsPrice = 0,
-        int chestId = 0, PurchaseData? purchaseData = null, int ammo = 0, float damage = 0f)
+        int chestId = 0, PurchaseData? purchaseData = null, int ammo = 0, float damage = 0f, float shootRate = 0f, float recoil = 0f,
+        float range = 0f, float bulletSpeed = 0f, float angleInDegrees = 0f, PierceType pierceType = PierceType.None)
     {
+        _shootRate = new CsvField<float>(shootRate);
+        _recoil = new CsvField<float>(recoil);
+        _range = new CsvField<float>(range);
+        _bulletSpeed = new CsvField<float>(bulletSpeed);
+        _angleInDegrees = angleInDegrees;
+        _pierceType = pierceType;
         _id = id;
         _name = new CsvField<string>(name);
         _nameEn = new CsvField<string>(nameEn);

@@ -81,7 +81,7 @@ public sealed class GameSceneInstaller(PlayerFactory playerFactory, BotSpawners?
         }
 
         if (ParticleFactory is not null)
-            container.Bind<ParticleFactory>().FromInstance(ParticleFactory).AsSingle().NonLazy();
+            container.BindInterfacesAndSelfTo<ParticleFactory>().FromInstance(ParticleFactory).AsSingle().NonLazy();
         container.Bind<GameStatsService>().AsSingle().NonLazy();
         container.Bind<EntitiesContainer>().FromInstance(new EntitiesContainer()).AsSingle().NonLazy();
         if ((bots?.Names ?? Names) is { } names)

@@ -22,5 +22,6 @@ public static class PlayerProjectBindings
         MatchRootTypes.Register();
         container.BindInterfacesAndSelfTo<PictureService>().FromInstance(pictures).NonLazy();
         container.Bind<IClipLibrary>().FromInstance(new SynthesizedClips(content.Clips)).NonLazy();
+        container.Bind<IWeaponModels>().FromInstance(new WeaponModels(content.Models)).NonLazy();
     }
 }

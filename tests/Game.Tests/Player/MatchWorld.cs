@@ -93,6 +93,7 @@ internal sealed class MatchWorld : IDisposable
         c.Bind<IPlayerDataProvider>().FromInstance(new PlayerDataProvider(Profiles.PlayerSets, Profile));
         c.Bind<IBotsProvider>().FromInstance(new BotsProvider(Profiles.BotSets, Profile));
         c.Bind<IWeaponsProvider>().FromInstance(new WeaponsProvider(Profiles.Weapons, Profile));
+        c.Bind<IModesDataProvider>().FromInstance(new ModesDataProvider(Modes, Profile));
         c.Bind<IAssetProvider>().FromInstance(new AssetProvider(null, Assets));
         c.Bind<IPictureProvider>().FromInstance(pictures);
         c.Bind<IClipLibrary>().FromInstance(new SynthesizedClips(new ClipCatalog()));
@@ -107,6 +108,10 @@ internal sealed class MatchWorld : IDisposable
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>The reward rows the statistics read; set before the world is made.</summary>
+    public static ModesData Modes { get; } = new(new[] { new KillStreakData(0, 10) }, new[] { new SurviveTimeData(0, 1), new SurviveTimeData(9999, 0) },
+        new[] { 5 }, new[] { new KillStreakData(0, 10) }, new[] { new SurviveTimeData(0, 1), new SurviveTimeData(9999, 0) });
 
     /// <summary>The shared voice of the player's catcher: a start cry, its loop and the end cry.</summary>
     private static AllCharactersSoundDataByGroup CatcherVoice()
@@ -199,7 +204,8 @@ internal sealed class MatchWorld : IDisposable
             extra(context);
 
         Names = context.CreateObject("BotsNamesService").AddComponent<BotsNamesService>();
-        context.Installers.Add(new GameSceneInstaller(Factory) { Names = Names });
+        var particles = context.CreateObject("ParticleFactory").AddComponent<Vantrel.Game.Gameplay.Effects.ParticleFactory>();
+        context.Installers.Add(new GameSceneInstaller(Factory) { Names = Names, ParticleFactory = particles });
         context.Installers.Add(new GameUiInstaller(Controls.Joystick, Controls.LookArea, Controls.JumpButton));
         context.Installers.Add(new MapInstaller(Waypoints, Zones));
     }

@@ -7,7 +7,7 @@ using Vantrel.Game.Infrastructure.Pools;
 namespace Vantrel.Game.Gameplay.Effects;
 
 /// <summary>The match's pool of hit particles: each plays where a bullet lands, for a fixed time, then goes back.</summary>
-public class ParticleFactory : Component
+public class ParticleFactory : Component, IHitParticleFactory
 {
     public const float DEFAULT_LIFE_TIME = 3f;
     public const int DEFAULT_PRELOAD_COUNT = 10;
@@ -49,6 +49,8 @@ public class ParticleFactory : Component
         StartRoutine(ReturnAfterLifeTime(particle));
         return particle;
     }
+
+    ParticleSystem? IHitParticleFactory.SpawnHitParticle(Vector3 position) => SpawnHitParticle(position);
 
     private IEnumerator ReturnAfterLifeTime(ParticleSystem particle)
     {

@@ -30,6 +30,9 @@ public sealed class Health : Component
 
     public int MaxHealth => _maxHealth;
 
+    /// <summary>Counts the revivals, so something aimed at one life can tell the body has been given a new one.</summary>
+    public int Life { get; private set; }
+
     [NotInjected]
     public void Init(int maxHealth)
     {
@@ -76,6 +79,7 @@ public sealed class Health : Component
 
     public void Revive()
     {
+        Life++;
         _currentHealth = _maxHealth;
         RearmIfAlive();
         OnRevived?.Invoke();

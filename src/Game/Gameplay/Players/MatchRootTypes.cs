@@ -12,7 +12,7 @@ public static class MatchRootTypes
 {
     private static readonly Type[] _types =
     {
-        typeof(CatchingPlayer), typeof(ColliderObserver), typeof(ISoundControl), typeof(PlayerCatchingSound), typeof(IKillEvent),
+        typeof(CatchingPlayer), typeof(ColliderObserver), typeof(ISoundControl), typeof(PlayerCatchingSound), typeof(DeadImpulse), typeof(IKillEvent),
         typeof(NickName), typeof(CatchingAttacker), typeof(CatchingAfterKillHealer), typeof(RunningBot),
     };
 

@@ -10,6 +10,7 @@ using Vantrel.Game.Gameplay.Entities;
 using Vantrel.Game.Gameplay.Movement;
 using Vantrel.Game.Gameplay.Weapons;
 using Vantrel.Game.Infrastructure.Registries;
+using Vantrel.Game.UI;
 
 namespace Vantrel.Game.Gameplay.Players;
 
@@ -26,6 +27,8 @@ public static class PlayerTemplates
     public const float EYE_HEIGHT = 1.55f;
     public const float CATCHER_EYE_HEIGHT = 1.7f;
     public const float PICTURE_HEIGHT = 2.1f;
+    public const string WEAPON_EQUIP_CLIP = "weapon_equip";
+    public const string WEAPON_EMPTY_CLIP = "weapon_empty";
 
     // Every body built here registers its parts for lookups from its colliders.
     static PlayerTemplates() => MatchRootTypes.Register();
@@ -66,7 +69,9 @@ public static class PlayerTemplates
         thirdPerson.Origin = holder.Transform;
         thirdPerson.CameraTransform = cameraObject.Transform;
 
-        var observer = new SceneObject("Collider Observer", parent: root.Transform) { Layer = Layers.PLAYER };
+        SetUpWeapon(weapon, player, anim, hands.Transform, volumes, root.Transform);
+
+        var observer = new SceneObject("Collider Observer", parent: root.Transform) { Layer = Layers.PLAYER, Tag = PLAYER };
         observer.Transform.LocalPosition = new Vector3(0f, BODY_HEIGHT / 2f, 0f);
         observer.AddComponent<ColliderObserver>().Player = player;
         var trigger = observer.AddComponent<CapsuleCollider>();
@@ -86,6 +91,24 @@ public static class PlayerTemplates
         AddCatcherPlayerParts(catcher, anim);
         player.CatchingCharacter = catcher.GetComponent<CatchingCharacter>()!;
         return root;
+    }
+
+    // The weapon sits low to the right of the view while shown and drops further while running; a shot kicks it back and up.
+    private static void SetUpWeapon(WeaponManager weapon, Player player, CameraAnim anim, Transform hands, VolumeController volumes, Transform root)
+    {
+        weapon.Player = player;
+        weapon.CameraAnim = anim;
+        weapon.RootFirstPersonCamera = hands;
+        weapon.AttackVolume = volumes.Attack;
+        weapon.HitEffect = new SceneObject("Hit Effect", parent: root).AddComponent<HitEffect>();
+        weapon.EquipSound = new ClipSound(WEAPON_EQUIP_CLIP);
+        weapon.EmptyMagazineSound = new ClipSound(WEAPON_EMPTY_CLIP);
+        weapon.WalkLinearOffset = new Vector3(0.2f, -0.19f, 0.42f);
+        weapon.WalkAngularOffset = Rotations.Euler(0f, -4f, 0f);
+        weapon.RunLinearOffset = new Vector3(0.17f, -0.34f, 0.3f);
+        weapon.RunAngularOffset = Rotations.Euler(28f, -14f, 6f);
+        weapon.RecoilLinearAdditionalOffset = new Vector3(0f, 0.025f, -0.09f);
+        weapon.RecoilAngularAdditionalOffset = Rotations.Euler(-10f, 0f, 0f);
     }
 
     private static VolumeController BuildVolumes(Transform parent, Camera camera, out PostProcessingWeightWrapper runEffect)
@@ -218,6 +241,9 @@ public static class PlayerTemplates
         var sound = forPlayer ? obj.AddComponent<PlayerCatchingSound>() : obj.AddComponent<CharacterSound>();
         sound.AudioSource = source;
 
+        if (!forPlayer)
+            AddDeadImpulse(obj, health);
+
         var view = new SceneObject("View", parent: obj.Transform);
         view.Transform.LocalPosition = new Vector3(0f, PICTURE_HEIGHT / 2f, 0f);
         character.View = view.Transform;
@@ -241,6 +267,13 @@ public static class PlayerTemplates
 
         obj.AddComponent<CachedComponentsRegistration>();
         return obj;
+    }
+
+    private static void AddDeadImpulse(SceneObject body, Health health)
+    {
+        var impulse = body.AddComponent<DeadImpulse>();
+        impulse.Rigidbody = body.GetComponent<Rigidbody>()!;
+        impulse.Health = health;
     }
 
     private static readonly Lazy<Mesh> _pictureQuad = new(() =>

@@ -1,20 +1,67 @@
+using System.Numerics;
+using R3;
 using Vantrel.Engine;
+using Vantrel.Engine.Container;
+using Vantrel.Engine.Input;
+using Vantrel.Engine.Physics;
+using Vantrel.Engine.Platform;
+using Vantrel.Engine.Rendering;
 using Vantrel.Game.Data;
+using Vantrel.Game.Data.Catalogs;
 using Vantrel.Game.Gameplay.Cameras;
+using Vantrel.Game.Gameplay.Effects;
+using Vantrel.Game.Gameplay.Entities;
+using Vantrel.Game.Gameplay.Movement;
+using Vantrel.Game.Gameplay.Players;
+using Vantrel.Game.Gameplay.Stats;
+using Vantrel.Game.Infrastructure.Extensions;
+using Vantrel.Game.Infrastructure.Registries;
+using Vantrel.Game.UI;
 
 namespace Vantrel.Game.Gameplay.Weapons;
 
 /// <summary>
-/// The running player's weapon as the player's parts see it: ammunition, whether it is equipped and
-/// shown, and its record. Aiming, firing and the weapon model come with the weapon itself; until then it
-/// only keeps count and reports equipping.
+/// The running player's weapon. Hidden until the first ammunition arrives; then every late frame it poses
+/// the model, aims from the camera with a scatter that grows with each shot, picks the catchers in the aim
+/// cone and fires (automatically once they have stayed in the cone a moment, or while the pointer is held).
+/// A hit lands after the bullet's flight time; a kill counts in the statistics, throws the body and is reported.
 /// </summary>
 [ExecutionOrder(MatchLateOrder.WEAPON)]
 public class WeaponManager : Component, IKillEvent, IAmmoStorage
 {
+    public const float TARGET_RADIUS = TargetSelector.TARGET_RADIUS;
+    public const string SHOOT_TRIGGER = "Shoot";
+    public const float CROSSHAIR_RAY_LENGTH = 100f;
+    public const float FIRST_PERSON_BLEND = 0.25f;
+
+    private readonly List<TargetHit> _targetHits = new();
+    private readonly List<TargetCandidate> _candidates = new();
+    private readonly PendingHits _targets = new();
+    private readonly FireTiming _fireTiming = new();
+    private readonly ReactiveProperty<float> _distanceToHit = new(0f);
+    private readonly ReactiveProperty<bool> _isReloading = new(false);
+    private readonly ReactiveProperty<bool> _isRayHitTarget = new(false);
+
+    private Transform? _rootThirdPersonCamera;
+    private Camera? _camera;
+    private float _cumulativeScatter;
+    private Quaternion _actualRootRotation = Quaternion.Identity;
+    private EntitiesContainer? _entitiesContainer;
+    private ISoundService? _soundService;
+    private GameStatsService? _gameStatsService;
+    private IWeaponsProvider? _weaponsProvider;
+    private DiContainer? _diContainer;
+    private IVibrator? _vibrator;
+    private RunningCharacter? _runner;
     private int _currentAmmo;
+    private bool _isWeaponPicked;
+    private float _lastHitImpactTime = float.NegativeInfinity;
+
+    public WeaponManager() => _targets.OnLanded += OnHitLanded;
 
     public event Action<int>? OnChangedAmmo;
+
+    public event Action<bool>? OnShoot;
 
     public event Action<bool>? OnEnoughAmmo;
 
@@ -22,15 +69,86 @@ public class WeaponManager : Component, IKillEvent, IAmmoStorage
 
     public event Action<SceneObject>? OnKill;
 
+    public Player Player { get; set; } = null!;
+
+    public CameraAnim? CameraAnim { get; set; }
+
+    public HitEffect? HitEffect { get; set; }
+
+    public int ProjectileObstacleLayerMask { get; set; } = Layers.Mask(Layers.GROUND, Layers.WALLS);
+
+    public int TargetLayerMask { get; set; } = Layers.Mask(Layers.CATCHER_BODIES);
+
+    /// <summary>Holds the weapon in first person; its forward is the aim.</summary>
+    public Transform RootFirstPersonCamera { get; set; } = null!;
+
+    public string HandName { get; set; } = "Hand_R";
+
+    public float WeaponTranslateSpeed { get; set; } = 20f;
+
+    public ISoundClip? EquipSound { get; set; }
+
+    public ISoundClip? EmptyMagazineSound { get; set; }
+
+    public PostProcessVolume? AttackVolume { get; set; }
+
+    public Vector3 WalkLinearOffset { get; set; }
+
+    public Quaternion WalkAngularOffset { get; set; } = Quaternion.Identity;
+
+    public Vector3 RunLinearOffset { get; set; }
+
+    public Quaternion RunAngularOffset { get; set; } = Quaternion.Identity;
+
+    public float TimeToHideWeaponAfterShoot { get; set; } = 2.5f;
+
+    public float ScatterDecreaseSpeed { get; set; } = 2f;
+
+    public float ScatterScale { get; set; } = 0.05f;
+
+    public float RecoilAmount { get; set; } = 4f;
+
+    public float RecoilPow { get; set; } = 1.2f;
+
+    public Vector3 RecoilLinearAdditionalOffset { get; set; }
+
+    public Quaternion RecoilAngularAdditionalOffset { get; set; } = Quaternion.Identity;
+
+    public bool UseAutoShoot
+    {
+        get => _fireTiming.UseAutoShoot;
+        set => _fireTiming.UseAutoShoot = value;
+    }
+
+    public float AutoShootReaction
+    {
+        get => _fireTiming.AutoShootReaction;
+        set => _fireTiming.AutoShootReaction = value;
+    }
+
+    public float LowAmmoShootTime
+    {
+        get => _fireTiming.LowAmmoShootTime;
+        set => _fireTiming.LowAmmoShootTime = value;
+    }
+
+    public Weapon? CurrentWeapon { get; private set; }
+
     public WeaponData? WeaponData { get; private set; }
 
+    /// <summary>Shot intervals since the last shot, unclamped (1 and more: ready to fire).</summary>
+    public float TimeSinceShootNormalized { get; private set; }
+
+    /// <summary>The aim of the last late frame: from the camera, unit direction.</summary>
+    public Ray HitRay { get; private set; }
+
     /// <summary>The weapon is raised in front of the view (after a shot, or standing on the ground while not running).</summary>
-    public bool WeaponShowing { get; protected set; }
+    public bool WeaponShowing { get; private set; }
 
     /// <summary>The weapon is equipped now.</summary>
     public bool IsWeaponUsed { get; private set; }
 
-    public bool EnoughAmmo => _currentAmmo > 0;
+    public bool EnoughAmmo => CurrentAmmo > 0;
 
     public int CurrentAmmo
     {
@@ -43,18 +161,296 @@ public class WeaponManager : Component, IKillEvent, IAmmoStorage
         }
     }
 
-    public void Init(IWeaponsProvider weaponsProvider) => WeaponData = weaponsProvider.GetCurrentWeapon();
+    /// <summary>Distance to the nearest hit (or the wall, or the weapon's range), notified every aimed frame.</summary>
+    public ReadOnlyReactiveProperty<float> DistanceToHit => _distanceToHit;
+
+    public ReadOnlyReactiveProperty<bool> IsReloading => _isReloading;
+
+    public ReadOnlyReactiveProperty<bool> IsRayHitTarget => _isRayHitTarget;
+
+    /// <summary>The hits of the last aimed frame, nearest first.</summary>
+    public IReadOnlyList<TargetHit> TargetHits => _targetHits;
+
+    /// <summary>Bullets in flight and spent entries kept for reuse.</summary>
+    public IReadOnlyList<Target> Targets => _targets.Targets;
+
+    public void Init(EntitiesContainer entitiesContainer, ISoundService soundService, GameStatsService gameStatsService,
+        IWeaponsProvider weaponsProvider, DiContainer diContainer)
+    {
+        _entitiesContainer = entitiesContainer;
+        _soundService = soundService;
+        _gameStatsService = gameStatsService;
+        _weaponsProvider = weaponsProvider;
+        _diContainer = diContainer;
+        _vibrator = diContainer.TryResolve<IVibrator>(out var vibrator) ? vibrator : null;
+    }
+
+    protected override void Awake()
+    {
+        _camera = Player.Camera;
+        if (_weaponsProvider is null)
+            return;
+        WeaponData = _weaponsProvider.GetCurrentWeapon();
+        if (CurrentWeapon != null)
+            SceneObject.Destroy(CurrentWeapon.SceneObject);
+        var models = _diContainer!.TryResolve<IWeaponModels>(out var found) ? found : null;
+        var template = models?.ForWeapon(WeaponData) ?? WeaponModels.Template(new Engine.Models.WeaponLook());
+        CurrentWeapon = _diContainer.InstantiateTemplate<Weapon>(template, RootFirstPersonCamera);
+        // Hidden at once, so the model never shows before the first ammunition.
+        Dequip();
+    }
+
+    protected override void Start()
+    {
+        if (Player.Character is not RunningCharacter runner)
+            return;
+        _runner = runner;
+        runner.OnAnimatorUpdate += FindHand;
+        FindHand(runner);
+    }
+
+    private void FindHand(RunningCharacter runner)
+    {
+        if (runner.Animator is not { } animator)
+            return;
+        var root = animator.Transform;
+        var hand = root.Name == HandName ? root : root.FindDescendant(HandName);
+        if (hand is not null)
+            _rootThirdPersonCamera = hand;
+    }
 
     public void AddAmmo(int ammo)
     {
         if (!IsWeaponUsed)
-        {
-            IsWeaponUsed = true;
-            OnEquip?.Invoke(true);
-        }
-
+            Equip();
         CurrentAmmo += ammo;
+        if (EquipSound is not null)
+            _soundService?.PlaySound(EquipSound, 1f, 0f);
     }
 
-    protected void RaiseKill(SceneObject victim) => OnKill?.Invoke(victim);
+    /// <summary>A share of a full load for one of several pickups.</summary>
+    public void PickAmmoFromItem(int itemsLength)
+    {
+        var ammo = (int)MathF.Ceiling((float)(WeaponData?.Ammo ?? 0) / Math.Max(1, itemsLength));
+        Log.Info($"Picked {ammo} ammo from item");
+        AddAmmo(ammo);
+    }
+
+    public void AddFullAmmo() => AddAmmo((WeaponData?.Ammo ?? 0) * 2);
+
+    public void PlayHitImpact()
+    {
+        if (CurrentWeapon == null || WeaponData is null)
+            return;
+        var now = Time.TimeSinceStart;
+        if (now - _lastHitImpactTime < 0.5f / WeaponData.ShootRate)
+            return;
+        _lastHitImpactTime = now;
+    }
+
+    private void Dequip()
+    {
+        IsWeaponUsed = false;
+        if (CurrentWeapon != null)
+            CurrentWeapon.SceneObject.SetActive(false);
+        OnEquip?.Invoke(false);
+    }
+
+    private void Equip()
+    {
+        IsWeaponUsed = true;
+        _isWeaponPicked = true;
+        _fireTiming.Reset();
+        _cumulativeScatter = 0f;
+        var cameraRotation = _camera?.Transform.Rotation ?? Quaternion.Identity;
+        _actualRootRotation = Rotations.Euler(0f, 180f, 0f) * cameraRotation;
+        if (CurrentWeapon != null)
+        {
+            CurrentWeapon.SceneObject.SetActive(true);
+            CurrentWeapon.MuzzleFlashParticle?.SetActive(false);
+        }
+
+        Vibrate(100);
+        OnEquip?.Invoke(true);
+    }
+
+    private bool BodyAlive => Player.Character is { } body && body.Health.IsAlive;
+
+    // The per-frame phase: bullets in flight land.
+    protected override void Update()
+    {
+        if (BodyAlive)
+            _targets.Step(Time.DeltaTime);
+    }
+
+    private void OnHitLanded(Health health, Vector3 impulse, bool killed)
+    {
+        if (!health.IsAlive && health.SceneObject.TryGetCachedComponent<DeadImpulse>(out var deadImpulse))
+            deadImpulse.Impulse(impulse);
+        HitEffect?.PlayEffect(health.Transform.Position);
+        if (!killed)
+            return;
+        if (_gameStatsService is not null)
+            _gameStatsService.Kills++;
+        OnKill?.Invoke(health.SceneObject);
+    }
+
+    // The late phase, after the camera: pose, aim and fire.
+    protected override void LateUpdate()
+    {
+        if (!_isWeaponPicked || !BodyAlive)
+            return;
+        var dt = Time.DeltaTime;
+        _cumulativeScatter = MathF.Max(0f, _cumulativeScatter - dt * ScatterDecreaseSpeed);
+        if (CurrentWeapon == null || WeaponData is not { } weapon || _camera == null)
+            return;
+
+        var cameraTransform = _camera.Transform;
+        _actualRootRotation = Rotations.Slerp(_actualRootRotation, cameraTransform.Rotation, dt * WeaponTranslateSpeed);
+        RootFirstPersonCamera.Rotation = _actualRootRotation;
+
+        var now = Time.TimeSinceStart;
+        var sinceShot = now - _fireTiming.LastShootTimeStamp;
+        WeaponShowing = sinceShot < TimeToHideWeaponAfterShoot
+                        || GroundChecker.OnGround && CameraAnim?.CurrentMovingState != Cameras.CameraAnim.MovingState.Run;
+        Pose(weapon, now);
+
+        var origin = cameraTransform.Position;
+        var forward = RootFirstPersonCamera.Forward.Spread(_cumulativeScatter * ScatterScale);
+        var direction = forward.LengthSquared() > 1e-12f ? Vector3.Normalize(forward) : cameraTransform.Forward;
+        HitRay = new Ray(origin, direction);
+        TargetSelector.Select(origin, direction, Candidates(), weapon.Range, weapon.AngleInDegrees, weapon.PierceType, _targetHits);
+        SetForced(_distanceToHit, _targetHits.Count > 0 ? _targetHits[0].Distance : weapon.Range);
+        if (Physics.Raycast(origin, direction, out var obstacle, weapon.Range, ProjectileObstacleLayerMask, QueryTriggers.Include)
+            && !TargetSelector.Truncate(_targetHits, obstacle.Distance))
+            _distanceToHit.Value = obstacle.Distance;
+        _isRayHitTarget.Value = Physics.Raycast(origin, direction, CROSSHAIR_RAY_LENGTH, TargetLayerMask, QueryTriggers.Include);
+        if (ThirdPersonCamera.IsThirdPersonCamera)
+            RootFirstPersonCamera.Rotation = Player.Transform.Rotation;
+
+        var decision = _fireTiming.Step(now, dt, _targetHits.Count > 0, PointerHeld(), weapon.ShootRate, CurrentAmmo >= 1);
+        _isReloading.Value = decision == FireDecision.Wait;
+        if (decision == FireDecision.Shot)
+            CurrentAmmo -= 1;
+        if (decision != FireDecision.Wait)
+            Shoot(weapon, decision == FireDecision.Shot);
+    }
+
+    private void Pose(WeaponData weapon, float now)
+    {
+        var linear = WeaponShowing ? WalkLinearOffset : RunLinearOffset;
+        var angular = WeaponShowing ? WalkAngularOffset : RunAngularOffset;
+        TimeSinceShootNormalized = _fireTiming.TimeSinceShootNormalized(now, weapon.ShootRate);
+        var t = Mathf.Clamp01(TimeSinceShootNormalized);
+        var recoilRotation = Rotations.Slerp(angular * RecoilAngularAdditionalOffset, angular, t);
+        var recoilPosition = Vector3.Lerp(linear + RecoilLinearAdditionalOffset, linear, t);
+
+        var model = CurrentWeapon!.Transform;
+        if (ThirdPersonCamera.IsThirdPersonCamera)
+        {
+            // Before the runner's model (and its hand) is in, the weapon stays where it is.
+            if (_rootThirdPersonCamera is null)
+                return;
+            if (!ReferenceEquals(model.Parent, _rootThirdPersonCamera))
+                model.SetParent(_rootThirdPersonCamera, false);
+            model.LocalPosition = weapon.InHandPosition;
+            model.LocalRotation = Rotations.Euler(weapon.InHandRotation);
+            return;
+        }
+
+        if (!ReferenceEquals(model.Parent, RootFirstPersonCamera))
+        {
+            model.SetParent(RootFirstPersonCamera, false);
+            CurrentWeapon.MuzzleFlashParticle?.SetActive(false);
+        }
+
+        model.LocalPosition += (recoilPosition - model.LocalPosition) * FIRST_PERSON_BLEND;
+        model.LocalRotation = Quaternion.Normalize(Quaternion.Lerp(model.LocalRotation, recoilRotation, FIRST_PERSON_BLEND));
+    }
+
+    private IReadOnlyList<TargetCandidate> Candidates()
+    {
+        _candidates.Clear();
+        if (_entitiesContainer is null)
+            return _candidates;
+        foreach (var catcher in _entitiesContainer.GetEntities<CatchingCharacter>())
+        {
+            if (catcher == null || catcher.Health == null)
+                continue;
+            _candidates.Add(new TargetCandidate(catcher.Health.Transform.Position, catcher.Health, catcher.Health.IsAlive));
+        }
+
+        return _candidates;
+    }
+
+    private void Shoot(WeaponData weapon, bool hasAmmo)
+    {
+        var recoil = weapon.Recoil;
+        ISoundClip? clip;
+        long vibration;
+        if (hasAmmo)
+        {
+            clip = ClipSound.Of(weapon.ShootSound);
+            if (AttackVolume is not null)
+                AttackVolume.Weight = recoil;
+            vibration = 200;
+        }
+        else
+        {
+            clip = EmptyMagazineSound;
+            recoil *= 0.2f;
+            vibration = 50;
+        }
+
+        if (clip is not null)
+            _soundService?.PlaySound(clip, 1f, 0.001f);
+        _cumulativeScatter += recoil;
+        CameraAnim?.SetHeadSpin(RecoilAmount * MathF.Pow(recoil, RecoilPow));
+        if (hasAmmo)
+        {
+            foreach (var hit in _targetHits)
+                _targets.Add(hit, HitRay.Origin, weapon.Damage, weapon.BulletSpeed);
+            if (CurrentWeapon!.MuzzleFlashParticle is { } flash)
+            {
+                flash.SetActive(false);
+                flash.SetActive(true);
+            }
+        }
+
+        Vibrate(vibration);
+        if (_runner?.Animator is { } animator)
+            animator.SetTrigger(SHOOT_TRIGGER);
+        OnShoot?.Invoke(hasAmmo);
+        if (hasAmmo)
+            CurrentWeapon!.Shoot();
+    }
+
+    private bool PointerHeld()
+    {
+        var input = InputSystem.Get(SceneObject.Runtime);
+        return input.GetMouseButton(MouseButton.Left) || input.TouchCount > 0;
+    }
+
+    private void Vibrate(long milliseconds)
+    {
+        if (CachedValues.IsVibration && Vibration.IsVibrationEnabled)
+            _vibrator?.Vibrate(milliseconds);
+    }
+
+    private static void SetForced(ReactiveProperty<float> property, float value)
+    {
+        if (property.Value.Equals(value))
+            property.ForceNotify();
+        else
+            property.Value = value;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_runner is not null)
+            _runner.OnAnimatorUpdate -= FindHand;
+        _distanceToHit.Dispose();
+        _isReloading.Dispose();
+        _isRayHitTarget.Dispose();
+    }
 }
