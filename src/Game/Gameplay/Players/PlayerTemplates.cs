@@ -100,7 +100,6 @@ public static class PlayerTemplates
         weapon.CameraAnim = anim;
         weapon.RootFirstPersonCamera = hands;
         weapon.AttackVolume = volumes.Attack;
-        weapon.HitEffect = new SceneObject("Hit Effect", parent: root).AddComponent<HitEffect>();
         weapon.EquipSound = new ClipSound(WEAPON_EQUIP_CLIP);
         weapon.EmptyMagazineSound = new ClipSound(WEAPON_EMPTY_CLIP);
         weapon.WalkLinearOffset = new Vector3(0.2f, -0.19f, 0.42f);
