@@ -53,6 +53,18 @@ public sealed class ParticleAndCameraRequestTests : IDisposable
     }
 
     [Fact]
+    public void The_weapons_hit_effect_plays_a_pooled_particle_above_where_the_shot_lands()
+    {
+        using var world = new Player.MatchWorld(Vantrel.Game.Data.CharacterType.Running);
+        var particles = world.Resolve<ParticleFactory>();
+
+        world.Player.WeaponManager.HitEffect!.PlayEffect(new Vector3(3, 0, 4));
+
+        var particle = Assert.Single(particles.ActiveParticles);
+        Assert.Equal(new Vector3(3, 0.5f, 4), particle.Transform.Position);
+    }
+
+    [Fact]
     public void Texture_requests_are_counted_so_one_effect_going_never_switches_them_off_under_another()
     {
         var camera = new SceneObject("Camera").AddComponent<Camera>();

@@ -100,6 +100,8 @@ public static class PlayerTemplates
         weapon.CameraAnim = anim;
         weapon.RootFirstPersonCamera = hands;
         weapon.AttackVolume = volumes.Attack;
+        // Hits land through the match's pooled hit particles.
+        weapon.HitEffect = new SceneObject("Hit Effect", parent: root).AddComponent<HitEffect>();
         weapon.EquipSound = new ClipSound(WEAPON_EQUIP_CLIP);
         weapon.EmptyMagazineSound = new ClipSound(WEAPON_EMPTY_CLIP);
         weapon.WalkLinearOffset = new Vector3(0.2f, -0.19f, 0.42f);
