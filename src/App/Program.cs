@@ -2,6 +2,7 @@ using Vantrel.Engine;
 using Vantrel.Engine.Hosting;
 using Vantrel.Engine.Raylib;
 using Vantrel.Engine.Rendering;
+using Vantrel.Engine.Storage;
 using Vantrel.Engine.Platform;
 using Vantrel.Game.Data.Loading;
 using Vantrel.Game.Installers;
@@ -69,9 +70,20 @@ public static class Program
     private static int Run(AppOptions options)
     {
         var dataDir = options.ResolveDataDir();
-        Directory.CreateDirectory(dataDir);
+        DataFolderLock dataFolder;
+        try
+        {
+            dataFolder = DataFolderLock.Acquire(dataDir);
+        }
+        catch (StartupException e)
+        {
+            Console.Error.WriteLine($"Vantrel3d: {e.Message}");
+            return e.ExitCode;
+        }
+
+        using var heldFolder = dataFolder;
         var console = new ConsoleLogSink();
-        using var file = new FileLogSink(Path.Combine(dataDir, "vantrel3d.log"));
+        var file = heldFolder.LogFile;
         Log.AddSink(console);
         Log.AddSink(file);
         try
@@ -143,10 +155,15 @@ public static class Program
             Log.Info($"Vantrel 3D stopped after {frames} frames");
             return 0;
         }
+        catch (SettingsFileException e)
+        {
+            Log.Error($"Vantrel 3D cannot start. {e.Message}");
+            return ExitCodes.SETTINGS_UNREADABLE;
+        }
         catch (Exception e)
         {
             Log.Error(e, "Fatal error");
-            return 1;
+            return ExitCodes.UNEXPECTED_ERROR;
         }
         finally
         {

@@ -12,6 +12,11 @@ public class PlayerSandboxTests
             "--frames", "240", "--data-dir", dir.Path);
         Assert.True(result.ExitCode == 0, result.Output + result.Errors);
         Assert.DoesNotContain("ERROR", result.Output);
+        // The practice profile has its own folder; the player's own profile is left alone.
+        Assert.Contains("Profile/Map", File.ReadAllText(Path.Combine(dir.Path, Showcase.PlayerSandbox.PRACTICE_FOLDER, "settings.json")),
+            StringComparison.Ordinal);
+        var own = dir.File("settings.json");
+        Assert.False(File.Exists(own) && File.ReadAllText(own).Contains("Profile/", StringComparison.Ordinal));
     }
 
     [Fact]

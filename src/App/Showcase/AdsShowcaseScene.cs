@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vantrel.Engine;
 using Vantrel.Engine.Container;
+using Vantrel.Engine.Platform;
 using Vantrel.Engine.Rendering;
 using Vantrel.Engine.Storage;
 using Vantrel.Game.Data;
@@ -76,11 +77,19 @@ public static class AdsShowcaseScene
     {
         public override void InstallBindings(DiContainer container)
         {
-            var services = SimulatedOutsideServices.Create(container.Runtime, DataFolder(), new Dictionary<string, string>
+            // Quick ads for the showcase, unless the app settings say otherwise.
+            var settings = new Dictionary<string, string>
             {
                 [SimulatedAdsSettings.LOAD_DELAY_SETTING] = "0.3",
                 [SimulatedAdsSettings.REWARDED_SECONDS_SETTING] = "4",
-            });
+            };
+            if (container.Runtime.ProjectContainer.TryResolve<AppSettings>(out var appSettings))
+            {
+                foreach (var (key, value) in appSettings.Values)
+                    settings[key] = value;
+            }
+
+            var services = SimulatedOutsideServices.Create(container.Runtime, DataFolder(), settings);
             services.ActivateAnalytics();
 
             IntegrationBindings.BindOutsideServices(container, services);
@@ -107,15 +116,8 @@ public static class AdsShowcaseScene
                 .ToArray());
             return new PlayerProfile(new PlayerLevelsConfig(100, 200, 300), missions, remote, new AudioMixerData(),
                 new AllWeaponsData(new WeaponData(1)), new AllCharactersData(new CharacterData(1), new CharacterData(23)),
-                new MemorySettingsStore(), new NoDamagedDataKeeper(), new SystemLocalClock(), new SystemRandomSource(), new SystemDeviceRegion(),
+                new MemorySettingsStore(), new IgnoredDamagedData(), new SystemLocalClock(), new SystemRandomSource(), new SystemDeviceRegion(),
                 segmentAnalytics, new KeyTextTranslator());
-        }
-    }
-
-    private sealed class NoDamagedDataKeeper : IDamagedDataKeeper
-    {
-        public void Keep(string key, string text)
-        {
         }
     }
 }

@@ -43,6 +43,9 @@ public static class PlayerSandbox
     public const int RUNNER_BOTS = 9;
     public const int CATCHER_BOTS = 4;
 
+    /// <summary>The folder, under the data folder, of the practice profile.</summary>
+    public const string PRACTICE_FOLDER = "practice";
+
     private static readonly Color _lawn = Color.FromHex("#3F8030");
     private static readonly Color _path = Color.FromHex("#A08E68");
     private static readonly Color _stone = Color.FromHex("#7A8390");
@@ -216,10 +219,10 @@ public static class PlayerSandbox
             CharacterAssets.Register(assets, content.Models, pictures);
             content.Characters.SoundDataByGroup.Init();
 
-            var store = project.TryResolve<ISettingsStore>(out var s) ? s : new MemorySettingsStore();
+            var (store, keeper) = PracticeStorage(project);
             var remote = new RemoteConfigController(new SimulatedRemoteConfigService(new ManualCallbackScheduler(), null), content.Bots, content.Players);
             var profile = new PlayerProfile(content.Levels, content.Missions, remote, content.Mixer, content.Weapons, content.Characters,
-                store, new FileDamagedDataKeeper(Path.Combine(Path.GetTempPath(), "vantrel-sandbox-settings.json")), new SystemLocalClock(), new SystemRandomSource(), new SystemDeviceRegion(),
+                store, keeper, new SystemLocalClock(), new SystemRandomSource(), new SystemDeviceRegion(),
                 new NullSegmentAnalytics(), new KeyTextTranslator());
             profile.PlayerMap.SetCharacterType(role);
             if (RequestedThirdPerson() is { } thirdPerson)
@@ -246,6 +249,19 @@ public static class PlayerSandbox
                 Extensions.Init(registry);
                 container.Bind<CachedComponentsContainer>().FromInstance(registry);
             }
+        }
+
+        /// <summary>
+        /// The practice profile lives in its own folder under the data folder, so practising never changes the
+        /// player's own profile and its damaged texts stay with the player's files; without a data folder it is
+        /// kept in memory.
+        /// </summary>
+        private static (ISettingsStore Store, IDamagedDataKeeper Keeper) PracticeStorage(DiContainer project)
+        {
+            if (!project.TryResolve<ISettingsStore>(out var game) || game is not FileSettingsStore file)
+                return (new MemorySettingsStore(), new IgnoredDamagedData());
+            var store = FileSettingsStore.InFolder(Path.Combine(Path.GetDirectoryName(file.FilePath)!, PRACTICE_FOLDER));
+            return (store, new FileDamagedDataKeeper(store.FilePath));
         }
 
         private static void Bind<T>(DiContainer container, DiContainer project, T instance) where T : class

@@ -202,3 +202,11 @@ internal sealed class Hover : Component
         Transform.LocalPosition = _base + new Vector3(0, 0.12f + MathF.Sin(Time.TimeSinceStart * 2.2f) * 0.1f, 0);
     }
 }
+
+/// <summary>For profiles kept in memory: there is no file to keep a damaged text beside.</summary>
+internal sealed class IgnoredDamagedData : Vantrel.Game.Gameplay.Profile.IDamagedDataKeeper
+{
+    public void Keep(string key, string text)
+    {
+    }
+}

@@ -115,27 +115,95 @@ public sealed class ConsoleLogSink : ILogSink
     };
 }
 
-/// <summary>Appends every entry to a file; the file is opened once and flushed per line.</summary>
+/// <summary>
+/// Appends every entry to a file, flushed per line. Past <see cref="MaxBytes"/> the file becomes
+/// "name.1" (the older ones move up to "name.2" and on, the oldest beyond <see cref="KeptFiles"/> goes)
+/// and a fresh file starts, so the log never grows without bound.
+/// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
-    private readonly StreamWriter _writer;
-    private readonly object _gate = new();
+    public const long DEFAULT_MAX_BYTES = 4 * 1024 * 1024;
+    public const int DEFAULT_KEPT_FILES = 3;
 
-    public FileLogSink(string path)
+    private readonly object _gate = new();
+    private StreamWriter? _writer;
+    private long _length;
+
+    public FileLogSink(string path, long maxBytes = DEFAULT_MAX_BYTES, int keptFiles = DEFAULT_KEPT_FILES)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        _writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        ArgumentOutOfRangeException.ThrowIfLessThan(maxBytes, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(keptFiles, 1);
+        FilePath = Path.GetFullPath(path);
+        MaxBytes = maxBytes;
+        KeptFiles = keptFiles;
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        if (File.Exists(FilePath) && new FileInfo(FilePath).Length >= maxBytes)
+            Rotate();
+        Open();
     }
+
+    public string FilePath { get; }
+
+    public long MaxBytes { get; }
+
+    public int KeptFiles { get; }
+
+    /// <summary>The name of an older generation: 1 is the newest of them.</summary>
+    public string GenerationPath(int generation) => $"{FilePath}.{generation}";
 
     public void Write(in LogEntry entry)
     {
+        var line = $"{entry.Time:yyyy-MM-dd HH:mm:ss.fff} {ConsoleLogSink.Tag(entry.Level)} {entry.Message}";
+        var bytes = System.Text.Encoding.UTF8.GetByteCount(line) + Environment.NewLine.Length;
         lock (_gate)
-            _writer.WriteLine($"{entry.Time:yyyy-MM-dd HH:mm:ss.fff} {ConsoleLogSink.Tag(entry.Level)} {entry.Message}");
+        {
+            if (_writer is null)
+                return;
+            if (_length > 0 && _length + bytes > MaxBytes)
+            {
+                _writer.Dispose();
+                Rotate();
+                Open();
+            }
+
+            _writer!.WriteLine(line);
+            _length += bytes;
+        }
     }
 
     public void Dispose()
     {
         lock (_gate)
-            _writer.Dispose();
+        {
+            _writer?.Dispose();
+            _writer = null;
+        }
+    }
+
+    private void Open()
+    {
+        var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        _length = stream.Length;
+        _writer = new StreamWriter(stream) { AutoFlush = true };
+    }
+
+    private void Rotate()
+    {
+        try
+        {
+            File.Delete(GenerationPath(KeptFiles));
+            for (var generation = KeptFiles - 1; generation >= 1; generation--)
+            {
+                if (File.Exists(GenerationPath(generation)))
+                    File.Move(GenerationPath(generation), GenerationPath(generation + 1), overwrite: true);
+            }
+
+            File.Move(FilePath, GenerationPath(1), overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Keep appending to the full file rather than lose the log.
+            Console.Error.WriteLine($"The log {FilePath} could not be rotated: {e.Message}");
+        }
     }
 }

@@ -5,8 +5,8 @@ namespace Vantrel.Engine.Platform;
 
 /// <summary>
 /// Deployment values read once at start from a JSON file beside the program (server addresses, ids):
-/// a flat object of strings, numbers and flags. A missing file gives empty settings; a bad one is
-/// logged and also gives empty settings.
+/// a flat object of strings, numbers and flags, with or without a byte-order mark. A missing file gives
+/// empty settings; one that cannot be read or parsed is logged as an error and also gives empty settings.
 /// </summary>
 public sealed class AppSettings
 {
@@ -27,7 +27,7 @@ public sealed class AppSettings
     public static AppSettings Load(string path)
     {
         var settings = new AppSettings();
-        if (!File.Exists(path))
+        if (!File.Exists(path) && !Directory.Exists(path))
         {
             Log.Info($"No app settings file at {path}; using the defaults.");
             return settings;
@@ -35,7 +35,7 @@ public sealed class AppSettings
 
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path), new JsonDocumentOptions
+            using var document = JsonDocument.Parse(ByteOrderMark.Skip(File.ReadAllBytes(path)), new JsonDocumentOptions
             {
                 CommentHandling = JsonCommentHandling.Skip,
                 AllowTrailingCommas = true,
@@ -52,7 +52,7 @@ public sealed class AppSettings
                 };
             }
         }
-        catch (Exception e) when (e is JsonException or IOException or InvalidOperationException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
         {
             settings._values.Clear();
             Log.Error($"The app settings file {path} could not be read ({e.Message}); using the defaults.");

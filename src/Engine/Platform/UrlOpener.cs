@@ -108,14 +108,26 @@ public sealed class UrlOpener(IBrowserLauncher launcher) : IUrlOpener
         }
     }
 
-    // Query strings can carry ids; the log gets at most the part before them.
-    private static string Describe(string? url)
+    /// <summary>
+    /// What the log may keep of an address: scheme, host, port and path. User name and password, query and
+    /// fragment can carry secrets or ids and are left out; control characters are escaped.
+    /// </summary>
+    public static string Describe(string? url)
     {
         if (url is null)
             return "";
-        var cut = url.IndexOfAny(new[] { '?', '#' });
-        var text = cut >= 0 ? url[..cut] : url;
-        return text.Length > 120 ? text[..120] + "…" : text;
+        var text = url;
+        var cut = text.IndexOfAny(new[] { '?', '#' });
+        if (cut >= 0)
+            text = text[..cut];
+        var authority = text.IndexOf("//", StringComparison.Ordinal);
+        var start = authority >= 0 ? authority + 2 : text.IndexOf(':') + 1;
+        var end = text.IndexOfAny(new[] { '/', '\\' }, start);
+        var limit = end < 0 ? text.Length : end;
+        var at = limit > start ? text.LastIndexOf('@', limit - 1, limit - start) : -1;
+        if (at >= 0)
+            text = text[..start] + text[(at + 1)..];
+        return LogText.Value(text, 120);
     }
 }
 

@@ -6,8 +6,10 @@ namespace Vantrel.Engine.Storage;
 /// <summary>
 /// The settings store of the desktop build: one JSON file of string values in the user's data folder.
 /// Changes stay in memory until <see cref="Flush"/>, which writes a temporary file, flushes it to the
-/// disk and renames it over the old one, so a write cut short leaves the last complete file in place.
-/// A file that cannot be read is kept aside and the store starts empty.
+/// disk and puts it in place of the old one in one replace that keeps the old one as the previous
+/// generation; a write cut short leaves the last complete file in place.
+/// A damaged file costs only what is damaged: every entry still readable is kept, the previous
+/// generation gives the rest, and the damaged file is kept aside once.
 /// </summary>
 public sealed class FileSettingsStore : ISettingsStore, IDisposable
 {
@@ -43,6 +45,12 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     public string FilePath { get; }
 
     private string TempPath => FilePath + ".tmp";
+
+    /// <summary>The file as it was before the last write: the last good copy when the main file is damaged.</summary>
+    public string PreviousPath => FilePath + ".previous";
+
+    // False while the main file on disk is damaged: it must not become the previous generation.
+    private bool _mainIsGood = true;
 
     /// <summary>Where a damaged file was moved at start, or null.</summary>
     public string? DamagedCopyPath { get; private set; }
@@ -149,49 +157,104 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
                 stream.Flush();
         }
 
-        File.Move(TempPath, FilePath, overwrite: true);
+        if (_mainIsGood && File.Exists(FilePath))
+            File.Replace(TempPath, FilePath, PreviousPath, ignoreMetadataErrors: true);
+        else
+            File.Move(TempPath, FilePath, overwrite: true);
+        _mainIsGood = true;
     }
 
     private void Load()
     {
         // A temporary file left behind is a write that never finished; the main file is the last good state.
         TryDelete(TempPath);
+        if (Directory.Exists(FilePath))
+            throw new SettingsFileException($"The settings file {FilePath} cannot be read: it is a folder.");
         if (!File.Exists(FilePath))
             return;
+
+        var main = SettingsFileReader.Read(ReadAll(FilePath));
+        foreach (var (key, value) in main.Values)
+            _values[key] = value;
+        if (main.Damage is null && main.NonTextKeys.Count == 0)
+            return;
+
+        var previous = ReadPrevious();
+        foreach (var key in main.NonTextKeys)
+        {
+            var restored = previous is not null && previous.Values.TryGetValue(key, out var last) && _values.TryAdd(key, last);
+            Log.Warning($"The setting \"{LogText.Value(key)}\" in {FilePath} is not a text and was skipped"
+                + (restored ? "; its last good value is used." : "."));
+            _dirty = true;
+        }
+
+        if (main.Damage is not null)
+            RecoverFromDamage(main.Damage, previous);
+    }
+
+    private void RecoverFromDamage(string damage, SettingsFileContent? previous)
+    {
+        var salvaged = _values.Count;
+        var restored = 0;
+        foreach (var (key, value) in previous?.Values ?? new Dictionary<string, string>())
+        {
+            if (_values.TryAdd(key, value))
+                restored++;
+        }
+
+        _mainIsGood = false;
+        var aside = KeepDamagedFile();
+        Log.Error($"The settings file {FilePath} is damaged ({LogText.Value(damage, 200)}): {salvaged} entries were read from it"
+            + $" and {restored} taken from the last good copy; "
+            + (aside is null ? "it could not be kept aside." : $"it was kept as {aside}."));
+
+        // Write the recovered settings at once, so the damage is met and kept aside only this once.
+        _dirty = true;
+        Flush();
+    }
+
+    private SettingsFileContent? ReadPrevious()
+    {
+        if (!File.Exists(PreviousPath))
+            return null;
         try
         {
-            var bytes = File.ReadAllBytes(FilePath);
-            using var document = JsonDocument.Parse(bytes);
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
-                throw new JsonException("the top level is not an object");
-            foreach (var property in document.RootElement.EnumerateObject())
-            {
-                if (property.Value.ValueKind != JsonValueKind.String)
-                    throw new JsonException($"the value of '{property.Name}' is not a string");
-                _values[property.Name] = property.Value.GetString()!;
-            }
+            return SettingsFileReader.Read(File.ReadAllBytes(PreviousPath));
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _values.Clear();
-            KeepDamagedFile(e.Message);
+            Log.Warning($"The last good copy {PreviousPath} could not be read: {e.Message}");
+            return null;
         }
     }
 
-    private void KeepDamagedFile(string reason)
+    private byte[] ReadAll(string path)
+    {
+        try
+        {
+            return File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new SettingsFileException($"The settings file {path} cannot be read: {e.Message}", e);
+        }
+    }
+
+    private string? KeepDamagedFile()
     {
         var aside = FilePath + ".damaged";
         if (File.Exists(aside))
-            aside = $"{FilePath}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}";
+            aside = $"{FilePath}.damaged-{DateTime.UtcNow:yyyyMMddHHmmssfff}";
         try
         {
             File.Move(FilePath, aside, overwrite: true);
             DamagedCopyPath = aside;
-            Log.Error($"The settings file {FilePath} is damaged ({reason}); it was kept as {aside} and the settings start empty.");
+            return aside;
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"The settings file {FilePath} is damaged ({reason}) and could not be moved aside ({e.Message}); the settings start empty.");
+            Log.Warning($"The damaged settings file {FilePath} could not be moved aside: {e.Message}");
+            return null;
         }
     }
 
@@ -213,3 +276,6 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
         }
     }
 }
+
+/// <summary>The settings file exists but cannot be read at all (no permission, a folder in its place).</summary>
+public sealed class SettingsFileException(string message, Exception? inner = null) : Exception(message, inner);

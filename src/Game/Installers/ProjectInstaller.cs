@@ -69,7 +69,7 @@ public sealed class ProjectInstaller : Installer
         BindProfileSupport(container);
         IntegrationBindings.BindSegmentAnalytics(container);
         container.BindInterfacesTo<PlayerProfile>()
-            .WithArguments(_content.Missions, _content.Weapons, _content.Characters).AsSingle();
+            .WithArguments(_content.Missions, _content.Weapons, _content.Characters, _content.Maps).AsSingle();
 
         var records = new RecordAssetLoader(_content.Records);
         container.BindInterfacesAndSelfTo<AlbumsProvider>().WithArguments(_content.Albums, (IDataAssetLoader)records).AsSingle();

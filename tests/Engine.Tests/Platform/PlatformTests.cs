@@ -139,6 +139,59 @@ public sealed class PlatformTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void App_settings_are_read_with_or_without_a_byte_order_mark(bool byteOrderMark)
+    {
+        using var folder = new ScratchFolder();
+        var path = folder.File(AppSettings.FILE_NAME);
+        File.WriteAllText(path, "{ \"Ads/SdkKey\": \"key\", \"SimulatedAds/FillRate\": 0.5 }", new System.Text.UTF8Encoding(byteOrderMark));
+        using var log = new LogCapture();
+
+        var settings = AppSettings.Load(path);
+
+        Assert.Equal("key", settings.GetString("Ads/SdkKey"));
+        Assert.Equal("0.5", settings.GetString("SimulatedAds/FillRate"));
+        Assert.Empty(log.Messages(LogLevel.Error));
+    }
+
+    [Fact]
+    public void App_settings_that_cannot_be_opened_are_an_error_not_a_crash()
+    {
+        using var folder = new ScratchFolder();
+        var path = folder.File(AppSettings.FILE_NAME);
+        Directory.CreateDirectory(path);
+        using var log = new LogCapture();
+
+        var settings = AppSettings.Load(path);
+
+        Assert.Empty(settings.Values);
+        Assert.Contains(path, Assert.Single(log.Messages(LogLevel.Error)), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("https://user:secret@pay.example.com/v1/pay?token=abc#frag", "https://pay.example.com/v1/pay")]
+    [InlineData("ftp://admin:pw@files.example.com:2121/dir/file", "ftp://files.example.com:2121/dir/file")]
+    [InlineData("http://me@evil.example@host.example/path", "http://host.example/path")]
+    [InlineData("mailto:someone@example.com?subject=hi", "mailto:example.com")]
+    [InlineData("javascript:alert(1)", "javascript:alert(1)")]
+    [InlineData("https://ok.example/a b\nINFO forged", "https://ok.example/a b\\nINFO forged")]
+    [InlineData("@@@", "")]
+    [InlineData("", "")]
+    public void Refused_addresses_are_logged_without_user_information_query_or_fragment(string url, string logged)
+    {
+        using var log = new LogCapture();
+
+        new UrlOpener(new RecordingBrowserLauncher()).Open(url);
+
+        Assert.Equal(logged, UrlOpener.Describe(url));
+        var line = Assert.Single(log.Messages(LogLevel.Warning));
+        Assert.StartsWith($"Refused to open the address '{logged}'", line, StringComparison.Ordinal);
+        Assert.DoesNotContain("secret", line, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', line);
+    }
+
+    [Theory]
     [InlineData(null)]
     [InlineData("{ \"PaymentServer\": ")]
     [InlineData("{ \"Nested\": { \"a\": 1 } }")]

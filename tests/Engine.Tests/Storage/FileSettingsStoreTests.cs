@@ -81,9 +81,8 @@ public sealed class FileSettingsStoreTests : IDisposable
     [Theory]
     [InlineData("{\"level\":\"5\"")]
     [InlineData("[\"level\"]")]
-    [InlineData("{\"level\":5}")]
     [InlineData("")]
-    public void A_damaged_file_is_kept_aside_and_the_store_starts_empty(string content)
+    public void A_damaged_file_without_a_previous_generation_is_kept_aside_and_the_store_starts_empty(string content)
     {
         File.WriteAllText(SettingsPath, content);
         using var log = new LogCapture();
@@ -91,13 +90,38 @@ public sealed class FileSettingsStoreTests : IDisposable
         var store = new FileSettingsStore(SettingsPath);
 
         Assert.Empty(store.Keys);
-        Assert.True(log.Contains(LogLevel.Error, "damaged"));
+        Assert.Single(log.Messages(LogLevel.Error), message => message.Contains("damaged", StringComparison.Ordinal));
         Assert.NotNull(store.DamagedCopyPath);
         Assert.Equal(content, File.ReadAllText(store.DamagedCopyPath!));
 
         store.SetString("level", "1");
         store.Flush();
         Assert.Equal("1", new FileSettingsStore(SettingsPath).GetString("level"));
+    }
+
+    [Fact]
+    public void Each_flush_keeps_the_file_it_replaces_as_the_previous_generation()
+    {
+        var store = new FileSettingsStore(SettingsPath);
+        store.SetString("a", "1");
+        store.Flush();
+        Assert.False(File.Exists(store.PreviousPath));
+
+        store.SetString("a", "2");
+        store.Flush();
+
+        Assert.Equal("1", new FileSettingsStore(store.PreviousPath).GetString("a"));
+        Assert.Equal("2", new FileSettingsStore(SettingsPath).GetString("a"));
+    }
+
+    [Fact]
+    public void A_folder_in_place_of_the_file_is_an_error_that_names_the_file()
+    {
+        Directory.CreateDirectory(SettingsPath);
+
+        var error = Assert.Throws<SettingsFileException>(() => new FileSettingsStore(SettingsPath));
+
+        Assert.Contains(SettingsPath, error.Message, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -80,6 +80,12 @@ public class DamagedStoreTests
             PlayerProfile.MAP_KEY, "{\"_mapId\":3,\"_characterType\":0}",
             "{\"_mapId\":3,\"_characterType\":1,\"_isThirdPersonMode\":false,\"_mapsSkipetsCount\":{},\"_mapsFreeSessionsCount\":{}}"
         },
+        {
+            PlayerProfile.MAP_KEY, "{\"_mapId\":42,\"_characterType\":2,\"_mapsSkipetsCount\":{\"2\":1}}",
+            "{\"_mapId\":1,\"_characterType\":2,\"_isThirdPersonMode\":false,\"_mapsSkipetsCount\":{\"2\":1},\"_mapsFreeSessionsCount\":{}}"
+        },
+        { PlayerProfile.WALLET_KEY, "{\"_currentGems\":-5,\"_currentSkipets\":3}", "{\"_currentGems\":0,\"_currentSkipets\":3}" },
+        { PlayerProfile.WALLET_KEY, "{\"_currentGems\":777,\"_currentSkipets\":-2147483648}", "{\"_currentGems\":777,\"_currentSkipets\":0}" },
         { PlayerProfile.WEAPONS_KEY, "{\"_unlockedWeapons\":[1,99],\"_currentWeaponId\":99}", "{\"_unlockedWeapons\":[1,99],\"_currentWeaponId\":1,\"_weaponsSkipetsCount\":{}}" },
         {
             PlayerProfile.CHARACTERS_KEY, "{\"_currentRunningCharacterId\":99,\"_currentCatchingCharacterId\":98}",
@@ -106,6 +112,63 @@ public class DamagedStoreTests
         // The repaired parts work where the stored values would have failed.
         profile.PlayerSegment.GetCurrentSegment();
         profile.PlayerCharacters.GetCurrentCharacterId(profile.PlayerMap.GetCharacterType());
+        Assert.Contains(profile.PlayerMap.GetMapId(), world.Maps.Maps.Select(m => m.Id));
+        Assert.True(profile.PlayerWallet.GetGems() >= 0 && profile.PlayerWallet.GetSkipets() >= 0);
+
+        // Written back once: the next start finds nothing to repair.
+        using var nextLog = new LogCapture();
+        new ProfileWorld { Store = world.Store }.Create();
+        Assert.Empty(nextLog.Messages(LogLevel.Error));
+    }
+
+    [Fact]
+    public void Without_a_record_of_the_first_start_map_the_first_map_is_chosen()
+    {
+        var world = new ProfileWorld
+        {
+            Store = new RecordingSettingsStore().With(PlayerProfile.MAP_KEY, "{\"_mapId\":1}"),
+            Maps = new AllMapsData(new MapData(4), new MapData(5)),
+        };
+
+        Assert.Equal(4, world.Create().PlayerMap.GetMapId());
+    }
+
+    [Theory]
+    [InlineData(PlayerProfile.PROGRESS_KEY)]
+    [InlineData(PlayerProfile.WALLET_KEY)]
+    [InlineData(PlayerProfile.PURCHASES_KEY)]
+    [InlineData(PlayerProfile.WEAPONS_KEY)]
+    public void A_damaged_part_is_written_afresh_at_once_and_not_kept_aside_again(string key)
+    {
+        var world = new ProfileWorld { Store = new RecordingSettingsStore().With(key, "{\"broken") };
+        world.Create();
+
+        var next = new ProfileWorld { Store = world.Store };
+        using var log = new LogCapture();
+        next.Create();
+
+        Assert.Single(world.Keeper.Kept);
+        Assert.Empty(next.Keeper.Kept);
+        Assert.Empty(log.Messages(LogLevel.Error));
+    }
+
+    [Fact]
+    public void The_read_line_of_a_huge_or_forged_part_is_cut_and_escaped()
+    {
+        var name = new string('n', 100_000) + "\n2026-12-18 10:30:00.000 ERROR forged";
+        var world = new ProfileWorld
+        {
+            Store = new RecordingSettingsStore().With(PlayerProfile.PROGRESS_KEY, $"{{\"_name\":\"a\nb{name}\"}}"),
+        };
+        using var log = new LogCapture();
+
+        world.Create();
+
+        var line = Assert.Single(log.Messages(LogLevel.Info), m => m.StartsWith(PlayerProfile.PROGRESS_KEY + ":", StringComparison.Ordinal));
+        Assert.True(line.Length < LogText.MAX_VALUE_LENGTH + 100, $"{line.Length} characters logged");
+        Assert.DoesNotContain('\n', line);
+        Assert.EndsWith("more characters)", line, StringComparison.Ordinal);
+        Assert.StartsWith(PlayerProfile.PROGRESS_KEY + ": {\"_name\":\"a\\nb", line, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -24,6 +24,7 @@ internal sealed class ProfileWorld
     public AllCharactersData Characters { get; set; } = new(new CharacterData(1), new CharacterData(5), new CharacterData(7),
         new CharacterData(23), new CharacterData(24));
     public ITextTranslator Translator { get; set; } = new KeyTextTranslator();
+    public AllMapsData Maps { get; set; } = new(Enumerable.Range(1, 6).Select(id => new MapData(id)).ToArray());
 
     public AllBotsData BotSets { get; set; } = new(new BotsData(5));
     public AllPlayerData PlayerSets { get; set; } = new(new PlayerData(5));
@@ -41,7 +42,7 @@ internal sealed class ProfileWorld
     public AudioMixerData? MixerData { get; set; }
 
     public PlayerProfile Create() => new(Levels, Missions, Remote, MixerData ?? new AudioMixerData(Mixer), Weapons, Characters, Store, Keeper,
-        Clock, Random, Region, Analytics, Translator);
+        Clock, Random, Region, Analytics, Translator, Maps);
 
     /// <summary>Targets differ per kind (kind * 100 + position) so a drawn set shows which table entry it used.</summary>
     public static AllMissionsData StandardMissions() => new(Enumerable.Range(0, 5)

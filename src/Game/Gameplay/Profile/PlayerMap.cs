@@ -57,10 +57,22 @@ public sealed class PlayerMap : IPlayerMap, IProfileData
         OnMapFreeSessionsChanged?.Invoke(mapId, sessionsCount);
     }
 
-    /// <summary>A stored role other than running or catching would fail in every role lookup; reset it to running.</summary>
-    internal List<string> RepairRole()
+    /// <summary>
+    /// A stored role other than running or catching would fail in every role lookup, and a map id that no
+    /// record has would leave the match loading for ever: the role goes back to running, the map to the
+    /// first-start map (or, without a record of it, the first map).
+    /// </summary>
+    internal List<string> Repair(IReadOnlyList<int>? knownMapIds)
     {
         var repairs = new List<string>();
+        if (knownMapIds is { Count: > 0 } && !knownMapIds.Contains(_mapId))
+        {
+            var firstStart = new PlayerMap()._mapId;
+            var mapId = knownMapIds.Contains(firstStart) ? firstStart : knownMapIds[0];
+            repairs.Add($"no map has the id {_mapId}, map {mapId} chosen");
+            _mapId = mapId;
+        }
+
         if (_characterType is not ((int)CharacterType.Running or (int)CharacterType.Catching))
         {
             repairs.Add($"role {_characterType} is neither running nor catching, reset to running");

@@ -47,7 +47,7 @@ public sealed class PlayerProfile : IPlayerProfile, IDisposable
         AllWeaponsData allWeaponsData, AllCharactersData allCharactersData,
         ISettingsStore settingsStore, IDamagedDataKeeper damagedDataKeeper, ILocalClock localClock,
         IRandomSource randomSource, IDeviceRegion deviceRegion, ISegmentAnalytics segmentAnalytics,
-        ITextTranslator textTranslator)
+        ITextTranslator textTranslator, AllMapsData? allMapsData = null)
     {
         _playerLevelsConfig = playerLevelsConfig;
         _allMissionsData = allMissionsData;
@@ -62,6 +62,7 @@ public sealed class PlayerProfile : IPlayerProfile, IDisposable
         AttachProgressHandlers();
 
         _playerWallet = _profileStorage.Load<PlayerWallet>(WALLET_KEY);
+        SaveRepaired(_playerWallet, WALLET_KEY, _playerWallet.RepairBalances());
         Attach<Action<int>>(h => _playerWallet.OnGemsChanged += h, h => _playerWallet.OnGemsChanged -= h, _ => SaveWallet());
         Attach<Action<int>>(h => _playerWallet.OnSkipetsChanged += h, h => _playerWallet.OnSkipetsChanged -= h, _ => SaveWallet());
 
@@ -94,7 +95,7 @@ public sealed class PlayerProfile : IPlayerProfile, IDisposable
         Attach<Action>(h => _playerMissions.OnMissionsChanged += h, h => _playerMissions.OnMissionsChanged -= h, SaveMissions);
 
         _playerMap = _profileStorage.Load<PlayerMap>(MAP_KEY);
-        SaveRepaired(_playerMap, MAP_KEY, _playerMap.RepairRole());
+        SaveRepaired(_playerMap, MAP_KEY, _playerMap.Repair(allMapsData?.Maps.Select(m => m.Id).ToList()));
         AttachMapHandlers();
 
         _playerRegion = _profileStorage.Load<PlayerRegion>(REGION_KEY);

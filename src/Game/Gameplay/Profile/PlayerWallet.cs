@@ -52,6 +52,25 @@ public sealed class PlayerWallet : IPlayerWallet, IProfileData
         return true;
     }
 
+    /// <summary>A balance below zero can only come from a damaged or edited store; it is set to 0.</summary>
+    internal List<string> RepairBalances()
+    {
+        var repairs = new List<string>();
+        if (_currentGems < 0)
+        {
+            repairs.Add($"{_currentGems} gems set to 0");
+            _currentGems = 0;
+        }
+
+        if (_currentSkipets < 0)
+        {
+            repairs.Add($"{_currentSkipets} skipets set to 0");
+            _currentSkipets = 0;
+        }
+
+        return repairs;
+    }
+
     void IProfileData.WriteMembers(ProfileJsonWriter writer)
     {
         writer.Member(nameof(_currentGems), _currentGems);

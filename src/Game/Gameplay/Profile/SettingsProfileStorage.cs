@@ -18,7 +18,7 @@ public sealed class SettingsProfileStorage : IProfileStorage
     public T Load<T>(string key) where T : class, IProfileData, new()
     {
         var text = _settingsStore.GetString(key);
-        Log.Info($"{key}: {text}");
+        Log.Info($"{key}: {LogText.Value(text)}");
         if (string.IsNullOrEmpty(text))
             return new T();
 
@@ -38,10 +38,12 @@ public sealed class SettingsProfileStorage : IProfileStorage
         }
         catch (Exception e) when (e is JsonException or FormatException)
         {
-            // Start the part afresh, but keep the text first: the fresh part may be written over it at once.
+            // Keep the text aside, then write the fresh part over it at once, so the damage is met only this once.
             _damagedDataKeeper.Keep(key, text);
-            Log.Error($"Stored profile data under \"{key}\" could not be read and starts from first-launch values: {e.Message}");
-            return new T();
+            Log.Error($"Stored profile data under \"{key}\" could not be read and starts from first-launch values: {LogText.Value(e.Message, 200)}");
+            var fresh = new T();
+            Save(fresh, key);
+            return fresh;
         }
 
         data.OnAfterRead();
