@@ -2,6 +2,7 @@ using System.Numerics;
 using Vantrel.Engine.Container;
 using Vantrel.Engine.Physics;
 using Vantrel.Engine.UI;
+using Vantrel.Game.Data;
 using Vantrel.Game.Gameplay.Chat;
 using Vantrel.Game.Gameplay.Effects;
 using Vantrel.Game.Gameplay.Events;
@@ -70,6 +71,9 @@ public sealed class GameSceneInstaller(PlayerFactory playerFactory, BotSpawners?
     /// <summary>The nicknames of a scene without bot spawners (a test stage); the spawners bring their own.</summary>
     public BotsNamesService? Names { get; init; }
 
+    /// <summary>The crystal the hunt moves over the waypoints; a scene without one hunts nothing.</summary>
+    public ICrystalItem? Crystal { get; init; }
+
     public override void InstallBindings(DiContainer container)
     {
         container.Bind<MatchPhysics>().FromInstance(MatchPhysics.Apply(PhysicsWorld.Of(container.Runtime))).NonLazy();
@@ -86,6 +90,9 @@ public sealed class GameSceneInstaller(PlayerFactory playerFactory, BotSpawners?
         container.Bind<EntitiesContainer>().FromInstance(new EntitiesContainer()).AsSingle().NonLazy();
         if ((bots?.Names ?? Names) is { } names)
             container.BindInterfacesAndSelfTo<BotsNamesService>().FromInstance(names).AsSingle().NonLazy();
+        container.BindInterfacesAndSelfTo<CrystalService>().FromMethod(c => new CrystalService(c.Resolve<WaypointService>(), Crystal,
+            c.Resolve<GameStatsService>(), c.Resolve<IModesDataProvider>(), c.Resolve<EntitiesContainer>(),
+            c.TryResolve<LocatorService>(out var locator) ? locator : null)).NonLazy();
         container.BindInterfacesAndSelfTo<ChatService>().AsSingle().NonLazy();
         container.BindInterfacesAndSelfTo<PlayerGameEventsHandler>().AsSingle().NonLazy();
         container.Bind<ClearAreaService>().AsSingle().NonLazy();

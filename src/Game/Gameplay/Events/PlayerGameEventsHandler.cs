@@ -35,6 +35,7 @@ public sealed class PlayerGameEventsHandler : IDisposable
     private readonly IPlayerProfile _playerProfile;
     private readonly ChatService _chatService;
     private readonly IBotsNamesService _botsNamesService;
+    private readonly CrystalService _crystalService;
     private readonly ClearAreaService _clearAreaService;
     private readonly IPlayerFactory _playerFactory;
     private readonly GameStatsService _gameStatsService;
@@ -48,8 +49,9 @@ public sealed class PlayerGameEventsHandler : IDisposable
 
     public PlayerGameEventsHandler(IPlayerProfile playerProfile, ChatService chatService, IBotsNamesService botsNamesService,
         IPlayerFactory playerFactory, GameStatsService gameStatsService, ISoundService soundService, ICharactersProvider charactersProvider,
-        ClearAreaService clearAreaService)
+        CrystalService crystalService, ClearAreaService clearAreaService)
     {
+        _crystalService = crystalService;
         _playerProfile = playerProfile;
         _chatService = chatService;
         _botsNamesService = botsNamesService;
@@ -80,6 +82,7 @@ public sealed class PlayerGameEventsHandler : IDisposable
 
         if (player.CharacterType != CharacterType.Catching)
             return;
+        _crystalService.HideItems();
         _caughtMessage = Utility.GetTranslationText(CAUGHT_KEY);
         if (body.SceneObject.TryGetCachedComponent<PlayerCatchingSound>(out var sound))
         {
