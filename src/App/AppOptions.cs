@@ -21,6 +21,7 @@ public sealed record AppOptions
           --physics-debug     draw colliders and the nav mesh (starts on the physics test map)
           --preview-map N     show map N (1-6) from a camera circling it
           --match N           go from the lobby straight into a match on map N (with --role and --view)
+          --buy PRODUCT       testing: in the lobby, start a real-money purchase of PRODUCT (as F6 and F7 do)
           --help              show this text
         """;
 
@@ -56,6 +57,9 @@ public sealed record AppOptions
 
     /// <summary>The map a match starts on straight from the lobby.</summary>
     public int? Match { get; init; }
+
+    /// <summary>A product to start a real-money purchase of once the lobby is up (testing).</summary>
+    public string? Buy { get; init; }
 
     /// <summary>Parses the arguments; on failure returns null and the reason.</summary>
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -121,6 +125,11 @@ public sealed record AppOptions
                     if (!TryInt(args, ref i, out var match) || match <= 0)
                         return Fail("--match needs a map id (a positive whole number)", out error);
                     options = options with { Match = match };
+                    break;
+                case "--buy":
+                    if (!TryText(args, ref i, out var product))
+                        return Fail("--buy needs a product id", out error);
+                    options = options with { Buy = product };
                     break;
                 case "--preview-map":
                     if (!TryInt(args, ref i, out var previewMap) || previewMap <= 0)

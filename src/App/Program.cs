@@ -7,6 +7,7 @@ using Vantrel.Engine.Platform;
 using Vantrel.Game.Data.Loading;
 using Vantrel.Game.Installers;
 using Vantrel.Game.Integrations;
+using Vantrel.Game.Payments;
 
 namespace Vantrel.App;
 
@@ -86,6 +87,7 @@ public static class Program
         var file = heldFolder.LogFile;
         Log.AddSink(console);
         Log.AddSink(file);
+        Vantrel.PaymentServer.LocalPaymentServer? paymentServer = null;
         try
         {
             if (options.Seed is { } seed)
@@ -111,6 +113,9 @@ public static class Program
                 ? new HeadlessPlatform(hostOptions.HeadlessFrameTime)
                 : new RaylibPlatform(hostOptions, Path.Combine(contentDir, "fonts", "DejaVuSans-Bold.ttf"));
             using var host = new Host(runtime, platform);
+            // The window shows the loading look at once; the setup below takes a second or two.
+            if (platform is RaylibPlatform window)
+                FirstFrame.Show(window, Path.Combine(contentDir, "fonts", "DejaVuSans-Bold.ttf"));
             var appSettings = EngineSetup.Install(runtime, platform, contentDir, dataDir);
             if (platform is RaylibPlatform raylib)
                 Vantrel.Engine.Raylib.UI.RaylibUiFonts.Install(raylib, Path.Combine(contentDir, "fonts"));
@@ -132,11 +137,15 @@ public static class Program
             if (showcase is null)
             {
                 // The game itself: the project context starts the flow in the bootstrap scene.
-                var outside = SimulatedOutsideServices.Create(runtime, dataDir, appSettings.Values);
+                paymentServer = LocalPayments.StartUnlessConfigured(appSettings, dataDir);
+                var values = paymentServer is null ? appSettings.Values : PaymentsSettings.WithLocalServer(appSettings.Values, paymentServer.HostAndPort);
+                var outside = SimulatedOutsideServices.Create(runtime, dataDir, values);
                 outside.ActivateAnalytics();
                 ProjectContext.Start(runtime, content, dataDir, outside);
                 if (options.Match is { } match)
                     StraightIntoMatch(runtime, match, options.Role, options.View);
+                if (options.Buy is { } product)
+                    LocalPayments.BuyInLobby(runtime, product);
             }
             else
             {
@@ -167,6 +176,7 @@ public static class Program
         }
         finally
         {
+            paymentServer?.Dispose();
             Log.RemoveSink(file);
             Log.RemoveSink(console);
         }

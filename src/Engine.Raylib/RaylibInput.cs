@@ -9,8 +9,8 @@ namespace Vantrel.Engine.Raylib;
 internal sealed class RaylibInput : IInputBackend
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] _map = BuildMap();
-    private readonly bool[] _down = new bool[Enum.GetValues<Key>().Length];
-    private readonly bool[] _previous = new bool[Enum.GetValues<Key>().Length];
+    private static readonly Dictionary<int, Key> _byRaylib = _map.ToDictionary(m => (int)m.Raylib, m => m.Key);
+    private readonly KeyFrames _keys = new();
     private readonly List<char> _typed = new();
     private bool _cursorLocked;
 
@@ -39,9 +39,16 @@ internal sealed class RaylibInput : IInputBackend
 
     public void Poll()
     {
-        Array.Copy(_down, _previous, _down.Length);
+        _keys.Begin();
         foreach (var (key, raylib) in _map)
-            _down[(int)key] = Raylib_cs.Raylib.IsKeyDown(raylib);
+            _keys.SetDown(key, Raylib_cs.Raylib.IsKeyDown(raylib));
+        // A tap shorter than a frame is down at neither read; the window's key queue still has it.
+        for (var code = Raylib_cs.Raylib.GetKeyPressed(); code != 0; code = Raylib_cs.Raylib.GetKeyPressed())
+        {
+            if (_byRaylib.TryGetValue(code, out var key))
+                _keys.Queued(key);
+        }
+
         var height = Raylib_cs.Raylib.GetScreenHeight();
         var mouse = Raylib_cs.Raylib.GetMousePosition();
         MousePosition = new Vector2(mouse.X, height - mouse.Y);
@@ -56,11 +63,11 @@ internal sealed class RaylibInput : IInputBackend
         }
     }
 
-    public bool IsKeyDown(Key key) => _down[(int)key];
+    public bool IsKeyDown(Key key) => _keys.IsDown(key);
 
-    public bool WasKeyPressed(Key key) => _down[(int)key] && !_previous[(int)key];
+    public bool WasKeyPressed(Key key) => _keys.WasPressed(key);
 
-    public bool WasKeyReleased(Key key) => !_down[(int)key] && _previous[(int)key];
+    public bool WasKeyReleased(Key key) => _keys.WasReleased(key);
 
     public bool IsMouseDown(Input.MouseButton button) => Raylib_cs.Raylib.IsMouseButtonDown(Map(button));
 

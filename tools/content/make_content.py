@@ -633,8 +633,11 @@ def texts():
         "Game/Rating/Show": t("Рейтинг", "Rating"),
         "Game/Rating/Hide": t("Скрыть", "Hide"),
         "Announcer/Caught": t("Попался!", "Caught!"),
+        # The match's key line names only what the role can do: catchers do not jump.
         "Game/Controls/Hint": t("WASD — бег · Пробел — прыжок · щелчок — осмотреться · V — вид · Esc — выход",
                                 "WASD: run · Space: jump · click: look around · V: view · Esc: leave"),
+        "Game/Controls/CatcherHint": t("WASD — погоня · щелчок — осмотреться · V — вид · Esc — выход",
+                                       "WASD: chase · click: look around · V: view · Esc: leave"),
     }
     chest = {
         "ChestUnpack/Tap1": t("Жми, чтобы открыть!", "Tap to open!"),

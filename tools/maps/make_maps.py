@@ -20,7 +20,7 @@ DARK = "#3A3D42"
 def school_yard():
     m = Map(2, "SchoolYard", "School Yard",
             "A school yard on a bright morning: a brick gym with a rooftop court, the main school, a basketball court with bleachers, a playground and a bike shelter.",
-            ([-36, -12, -31], [36, 24, 31]))
+            ([-35, -12, -30], [35, 24, 30]))
     m.sky("#7CC6F4", "#E4F5FF")
     m.light([-0.45, -1, 0.35], "#FFF3DC", 0.85, "#6F7F94", "#4E4C44", 0.45)
     m.fog("Linear", "#DCEFFB", start=55, end=170)
@@ -34,9 +34,9 @@ def school_yard():
     m.decal([-34, 0, 0], [2, 50], "#79C267")
     for x in range(-30, 34, 6):
         m.prop("tree", [x + 1.5, 0, -27.6], scale=0.9 + 0.1 * (x % 3), color="#5DB84F" if x % 12 else "#4FA845")
-    m.fence([-35, 0, -29.7], [35, 0, -29.7], "#3F8F5A", height=1.6, spacing=2.5)
-    m.fence([34.7, 0, -29.7], [34.7, 0, 29.7], "#3F8F5A", height=1.6, spacing=2.5)
-    m.fence([-34.7, 0, -29.7], [-34.7, 0, 29.7], "#3F8F5A", height=1.6, spacing=2.5)
+    m.edge_fence([-34.7, 0, -29.7], [34.7, 0, -29.7], "#3F8F5A", height=1.6, spacing=2.5)
+    m.edge_fence([34.7, 0, -29.7], [34.7, 0, 29.7], "#3F8F5A", height=1.6, spacing=2.5)
+    m.edge_fence([-34.7, 0, -29.7], [-34.7, 0, 29.7], "#3F8F5A", height=1.6, spacing=2.5)
 
     # Basketball court with bleachers.
     cx, cz = 10, 2
@@ -129,7 +129,7 @@ def school_yard():
     m.block(-12, -7, -22, -21.4, 0, 0.9, "#B8B0A2", name="GardenWall")
     m.block(-1, 4, -22, -21.4, 0, 0.9, "#B8B0A2")
     m.prop("tree", [-10, 0, -17])
-    m.prop("tree", [3, 0, -19], color="#6BC25A")
+    m.prop("tree", [-1, 0, -18.5], color="#6BC25A")
     m.prop("bush", [-13, 0, -12])
     m.prop("bin", [-1, 0, -10])
     m.block(-10, -4, -28.5, -24.5, 0, 3, "#E8D6B0", name="Shed")
@@ -171,7 +171,7 @@ def face_centre(cx, cz, x, z):
 def sunny_park():
     m = Map(1, "SunnyPark", "Sunny Park",
             "A city park on a summer afternoon: a pond with a wooden bridge, a fountain plaza, a hill terrace with a gazebo, hedges, a picnic lawn and a playground.",
-            ([-47, -9, -47], [47, 26, 47]))
+            ([-46, -9, -46], [46, 26, 46]))
     m.sky("#86CFF5", "#DDF1FA")
     m.light([-0.35, -1, 0.45], "#FFF1D6", 0.88, "#6E8296", "#4F5A40", 0.45)
     m.fog("Linear", "#E2F0EC", start=60, end=180)
@@ -291,10 +291,10 @@ def sunny_park():
         m.prop("tree", [x, 0, z], scale=1.0, color="#6BC25A")
     for (x, z) in [(6, 42), (42, 8), (-44, 10), (-8, -44)]:
         m.prop("rock", [x, 0, z], yaw=x * 3)
-    m.fence([-46, 0, -45.8], [46, 0, -45.8], "#A8743E", material="wood")
-    m.fence([-46, 0, 45.8], [46, 0, 45.8], "#A8743E", material="wood")
-    m.fence([-45.8, 0, -46], [-45.8, 0, 46], "#A8743E", material="wood")
-    m.fence([45.8, 0, -46], [45.8, 0, 46], "#A8743E", material="wood")
+    m.edge_fence([-45.8, 0, -45.8], [45.8, 0, -45.8], "#A8743E", material="wood")
+    m.edge_fence([-45.8, 0, 45.8], [45.8, 0, 45.8], "#A8743E", material="wood")
+    m.edge_fence([-45.8, 0, -45.8], [-45.8, 0, 45.8], "#A8743E", material="wood")
+    m.edge_fence([45.8, 0, -45.8], [45.8, 0, 45.8], "#A8743E", material="wood")
 
     m.instruction("Forbidden", "TeleportToNearestWaypoint")
     m.instruction("Water", "None")
@@ -330,7 +330,7 @@ def shop_front(m, x, z, y, width, colour, facing):
 def starlight_mall():
     m = Map(3, "StarlightMall", "Starlight Mall",
             "An open-air shopping mall at dusk: two floors of glowing shop fronts round an atrium with a star fountain, escalator ramps, a grand stair and a roof-top café.",
-            ([-49, -6, -39], [49, 28, 39]))
+            ([-48, -6, -38], [48, 28, 38]))
     m.sky("#2E3478", "#F2A0A8")
     m.light([0.7, -0.6, 0.25], "#FFD2A8", 0.78, "#5C5E8E", "#3E3848", 0.4)
     m.fog("ExponentialSquared", "#8A6A9A", density=0.006)
@@ -351,9 +351,9 @@ def starlight_mall():
     m.block(-48, -40, -26, 26, 0, 10, side, name="WestBlock")
     m.block(40, 48, -26, 26, 0, 10, side, name="EastBlock")
     roof = "#4A4478"
-    m.block(-48.2, 48.2, -38.2, -25.8, 9.6, 10.3, roof)
-    m.block(-48.2, -39.8, -26, 26, 9.6, 10.3, roof)
-    m.block(39.8, 48.2, -26, 26, 9.6, 10.3, roof)
+    m.block(-48, 48, -38, -25.8, 9.6, 10.3, roof)
+    m.block(-48, -39.8, -26, 26, 9.6, 10.3, roof)
+    m.block(39.8, 48, -26, 26, 9.6, 10.3, roof)
     for x in range(-40, 44, 12):
         m.block(x - 1.5, x + 1.5, -34, -31, 10.3, 11.5, "#B8B4C8", collision="None", name="AirUnit")
         m.box([x + 4, 10.45, -31.5], [5, 0.3, 3], "#9ED8F0", material="glass", collision="None")
@@ -362,8 +362,8 @@ def starlight_mall():
         m.block(43, 46, z - 1.5, z + 1.5, 10.3, 11.5, "#B8B4C8", collision="None")
     m.box([-44, 10.4, 0], [0.4, 0.2, 50], "#FF6AD5", material="neon", collision="None")
     m.box([44, 10.4, 0], [0.4, 0.2, 50], "#6AD1FF", material="neon", collision="None")
-    m.block(-48.2, 48.2, 25.8, 26.2, 4.45, 4.75, "#7A6AA8", collision="None")
-    m.block(-48.2, 48.2, -26.2, -25.8, 4.45, 4.75, "#7A6AA8", collision="None")
+    m.block(-48, 48, 25.8, 26.2, 4.45, 4.75, "#7A6AA8", collision="None")
+    m.block(-48, 48, -26.2, -25.8, 4.45, 4.75, "#7A6AA8", collision="None")
     m.zone_box("Forbidden", -48, 48, 10.3, 16, -38, -26, name="SouthRoof")
     m.zone_box("Forbidden", -48, -40, 10.3, 16, -26, 26, name="WestRoof")
     m.zone_box("Forbidden", 40, 48, 10.3, 16, -26, 26, name="EastRoof")
@@ -440,7 +440,8 @@ def starlight_mall():
         m.block(x - 2, x + 2, z - 1.5, z + 1.5, 0, 2.6, "#F4F0FA", name="Kiosk")
         m.block(x - 2.4, x + 2.4, z - 1.9, z + 1.9, 2.6, 2.9, c)
         m.box([x, 3.3, z], [3, 0.6, 0.2], c, material="neon", collision="None")
-    for (x, z) in [(-28, 0), (28, 0), (0, 14), (0, -14), (-10, -12), (10, 12)]:
+    # The one south of the fountain stands aside, out of the view behind the start.
+    for (x, z) in [(-28, 0), (28, 0), (0, 14), (-4, -15), (-10, -12), (10, 12)]:
         m.prop("planter", [x, 0, z], color="#F4F0FA", accent="#3FA055")
     for (x, z) in [(-18, 15), (18, -15), (-30, -15), (30, 15)]:
         m.prop("palm", [x, 0, z], yaw=x * 5)
@@ -496,7 +497,7 @@ def gable_house(m, x0, x1, z0, z1, height, colour, roof, facing=-1):
 def windy_harbour():
     m = Map(4, "WindyHarbour", "Windy Harbour",
             "A fishing harbour under a grey, windy sky: wooden piers over the sea, boats, stacked containers, cranes, two warehouses, a row of painted houses and a lighthouse on the breakwater.",
-            ([-57, -9, -47], [57, 30, 47]))
+            ([-56, -9, -46], [56, 30, 46]))
     m.sky("#8FAAC2", "#DCE6EC")
     m.light([-0.3, -1, -0.55], "#F2F4F6", 0.8, "#6A7A8A", "#4A4E52", 0.35)
     m.fog("Linear", "#C4D2DC", start=70, end=230)
@@ -644,8 +645,9 @@ def windy_harbour():
     m.instruction("Forbidden", "TeleportToNearestWaypoint")
     m.instruction("Water", "None", require_on_ground=False)
 
-    m.start([-4, 0, -2], 0)
-    m.waypoint([-4, 0, -2], [-34, 0, -30], [-4, 0, -32], [26, 0, -30], [-34, 0, -8], [26, 0, -8], [-50, 0, -8],
+    # Midway between two bollards, so none stands in front of the camera behind the start.
+    m.start([0, 0, -2], 0)
+    m.waypoint([0, 0, -2], [-34, 0, -30], [-4, 0, -32], [26, 0, -30], [-34, 0, -8], [26, 0, -8], [-50, 0, -8],
                [-20, 0, -1.5], [2, 0, 4], [30, 0, -1.5], [46, 0, 0], [-40, 0, 20], [-44, 4, 28], [-9, 2.6, 13],
                [3, 2.6, 14], [-10, 0, 22], [-20, 0, 20], [0, 0, 30], [20, 3.5, 26], [20, 0, 10], [35, 4.3, 6],
                [48, 0, 12], [40, 0, 36], [-30, 0, 36], [-50, 0, 36], [14, 0, 36])
@@ -664,7 +666,7 @@ def windy_harbour():
 def old_castle():
     m = Map(5, "OldCastle", "Old Castle",
             "A stone castle at golden hour: a moat crossed by a drawbridge, walls with walks and four towers, a keep on a terrace, a courtyard market and a dungeon pit with no bottom.",
-            ([-57, -15, -57], [57, 34, 57]))
+            ([-56, -15, -56], [56, 34, 56]))
     m.sky("#6FA6DA", "#FFD6A0")
     m.light([0.75, -0.55, 0.35], "#FFD9A8", 0.86, "#6A7290", "#5A4A3A", 0.45)
     m.fog("Linear", "#F0D2B0", start=70, end=230)
@@ -818,7 +820,7 @@ def old_castle():
 def moonlight_funfair():
     m = Map(6, "MoonlightFunfair", "Moonlight Funfair",
             "A funfair at night under the moon: a carousel at the crossroads, a ferris wheel, stalls of lights, a bumper-car rink, a big top, a sky walk with a drop slide and a haunted pit.",
-            ([-62, -17, -54], [62, 32, 54]))
+            ([-61, -17, -53], [61, 32, 53]))
     m.sky("#141A40", "#4A3A7A")
     m.light([0.3, -1, 0.5], "#BCC8FF", 0.62, "#5A5E95", "#2E2840", 0.3)
     m.fog("ExponentialSquared", "#2A2450", density=0.0085)
@@ -860,8 +862,10 @@ def moonlight_funfair():
 
     # The entrance arch, its fence and ticket huts.
     m.prop("arch", [0, 0, -49])
-    m.fence([-61, 0, -52.5], [-6, 0, -52.5], "#6A4A8A", height=1.4, posts="#FFE27A")
-    m.fence([6, 0, -52.5], [61, 0, -52.5], "#6A4A8A", height=1.4, posts="#FFE27A")
+    m.edge_fence([-60.8, 0, -52.5], [-6, 0, -52.5], "#6A4A8A", height=1.4, posts="#FFE27A")
+    m.edge_fence([6, 0, -52.5], [60.8, 0, -52.5], "#6A4A8A", height=1.4, posts="#FFE27A")
+    # The gate under the arch is shut: the fair is only inside.
+    m.edge_fence([-6, 0, -52.5], [6, 0, -52.5], "#FFE27A", height=2.2, posts="#6A4A8A", spacing=1)
     for x in (-9, 9):
         m.block(x - 1.4, x + 1.4, -50.5, -47.5, 0, 2.5, "#E84A8A", name="Hut")
         m.block(x - 1.7, x + 1.7, -50.8, -47.2, 2.5, 2.8, "#FFE27A")

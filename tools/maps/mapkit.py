@@ -108,9 +108,13 @@ class Map:
                         material=material, color=color, openings=openings, crenels=crenels, trim=trim,
                         collision=collision)
 
-    def fence(self, frm, to, color, height=None, posts=None, material=None, spacing=None, collision=None):
+    def fence(self, frm, to, color, height=None, posts=None, material=None, spacing=None, collision=None, barrier=None):
         return self.add("fence", **{"from": frm}, to=to, height=height, spacing=spacing, material=material,
-                        color=color, posts=posts, collision=collision)
+                        color=color, posts=posts, collision=collision, barrier=barrier)
+
+    def edge_fence(self, frm, to, color, **kw):
+        """A fence along the map's edge, with an invisible wall over it up to the top of the bounds."""
+        return self.fence(frm, to, color, barrier=self.data["bounds"]["max"][1] - frm[1], **kw)
 
     def decal(self, pos, size, color, yaw=None, ring=None, material=None):
         return self.add("decal", position=pos, size=size, yaw=yaw, ring=ring, material=material, color=color)

@@ -39,7 +39,6 @@ namespace Vantrel.App.Showcase;
 public static class PlayerSandbox
 {
     public const string NAME = "PlayerSandbox";
-    public const string HINT_KEY = "Game/Controls/Hint";
     public const int RUNNER_BOTS = 9;
     public const int CATCHER_BOTS = 4;
 
@@ -67,12 +66,12 @@ public static class PlayerSandbox
         var factory = context.CreateObject("Player Factory").AddComponent<PlayerFactory>();
         factory.PlayerTemplate = PlayerTemplates.Player();
 
+        var role = RequestedRole() ?? CharacterType.Running;
         var localizer = context.ProjectContainer.TryResolve<Localizer>(out var l) ? l : null;
-        var hint = localizer?.Translate(HINT_KEY) ?? "WASD: move · Space: jump · click: look around · V: view · Esc: leave";
+        var hint = localizer?.Translate(role == CharacterType.Catching ? MatchSceneSetup.CATCHER_HINT_KEY : MatchSceneSetup.HINT_KEY) ?? "";
         var controls = MatchControls.Build(context.Scene, hint);
         controls.Controls.LeaveWithoutFlow = () => runtime.Scenes.LoadScene(NAME);
 
-        var role = RequestedRole() ?? CharacterType.Running;
         var navigation = context.CreateObject("Navigation").AddComponent<NavMeshSurface>();
         navigation.LayerMask = Layers.Mask(Layers.GROUND, Layers.WALLS);
 

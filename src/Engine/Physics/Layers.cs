@@ -79,6 +79,10 @@ public sealed class PhysicsLayers
     public PhysicsLayers()
     {
         Array.Fill(_masks, Layers.ALL);
+        // Camera blockers are for the camera's queries only: no body bumps into them.
+        for (var layer = 0; layer < Layers.COUNT; layer++)
+            SetCollision(Layers.CAMERA_BLOCKERS, layer, false);
+        Version = 0;
     }
 
     /// <summary>Bumped on every change, so caches can tell.</summary>

@@ -36,6 +36,7 @@ public static class GameScenes
             ctx.CreateObject("Flow Keys").AddComponent<FlowKeys>().Choice = choice;
             // Until the screens that ask for ads exist, a key asks for one.
             ctx.CreateObject("Ads Testing Key").AddComponent<Integrations.AdsTestingKey>();
+            ctx.CreateObject("Payments Testing Key").AddComponent<Payments.PaymentsTestingKey>();
         });
         var mapFolder = Path.Combine(content.Folder, MapLibrary.FOLDER);
         var maps = Directory.Exists(mapFolder) ? MapLibrary.LoadFolder(mapFolder) : null;
@@ -127,7 +128,7 @@ public sealed class FlowKeys : Component
     protected override void Update()
     {
         var input = SceneObject.Runtime.Services.Find<IInputBackend>();
-        if (input is null || _stateMachine is null)
+        if (input is null || _stateMachine is null || Payments.ModalView.IsAnyOpen)
             return;
         if (_stateMachine.CurrentState is LobbyState)
         {

@@ -21,6 +21,8 @@ namespace Vantrel.Game.Installers;
 public static class MatchSceneSetup
 {
     public const string HINT_KEY = "Game/Controls/Hint";
+
+    public const string CATCHER_HINT_KEY = "Game/Controls/CatcherHint";
     public const string HIGH_SPLASH = "water_splash_high";
     public const string LOW_SPLASH = "water_splash_low";
 
@@ -56,7 +58,8 @@ public static class MatchSceneSetup
 
         var factory = context.CreateObject("PlayerFactory").AddComponent<PlayerFactory>();
         factory.PlayerTemplate = PlayerTemplates.Player();
-        var hint = context.ProjectContainer.TryResolve<ILocalizer>(out var localizer) ? localizer.Translate(HINT_KEY) : "";
+        var catcher = context.ProjectContainer.TryResolve<IPlayerProfile>(out var profile) && profile.PlayerMap.GetCharacterType() == CharacterType.Catching;
+        var hint = context.ProjectContainer.TryResolve<ILocalizer>(out var localizer) ? localizer.Translate(catcher ? CATCHER_HINT_KEY : HINT_KEY) : "";
         var controls = MatchControls.Build(context.Scene, hint);
 
         var particles = context.CreateObject("ParticleFactory").AddComponent<ParticleFactory>();

@@ -17,6 +17,7 @@ using Vantrel.Game.Infrastructure.Extensions;
 using Vantrel.Game.Infrastructure.Registries;
 using Vantrel.Game.Infrastructure.SM;
 using Vantrel.Game.Integrations;
+using Vantrel.Game.Payments;
 using Vantrel.Game.UI;
 using Vantrel.Game.Utils;
 
@@ -86,6 +87,7 @@ public sealed class ProjectInstaller : Installer
 
         container.Bind<ICharacterNames>().To<CharacterNames>().AsSingle();
         IntegrationBindings.BindAnalytics(container);
+        PaymentBindings.BindPaymentClientAndFlow(container, _outsideServices.PaymentsSettings);
 
         container.Bind<GameLoader>().FromInstance(_context.GameLoader).NonLazy();
         container.Bind<StateFactory>().AsSingle().NonLazy();
@@ -96,6 +98,7 @@ public sealed class ProjectInstaller : Installer
         container.Bind<GameLoadState>().AsSingle();
         container.Bind<GameplayState>().AsSingle();
 
+        PaymentBindings.BindStorePurchases(container, _outsideServices.Store);
         IntegrationBindings.BindAds(container);
         container.BindInterfacesAndSelfTo<SoundService>().FromInstance(_context.SoundService).NonLazy();
 

@@ -102,7 +102,9 @@ public class MapSceneTests(MapSceneFixture maps) : IClassFixture<MapSceneFixture
 
         var colliders = new List<Collider>();
         host.Runtime.Scenes.ActiveScene.GetComponents(colliders);
-        Assert.All(colliders.Where(c => !c.IsTrigger), c => Assert.Contains(c.Layer, new[] { Layers.GROUND, Layers.WALLS }));
+        Assert.All(colliders.Where(c => !c.IsTrigger), c => Assert.Contains(c.Layer, new[] { Layers.GROUND, Layers.WALLS, Layers.CAMERA_BLOCKERS }));
+        // Foliage stops the third-person camera: every map has trees or bushes.
+        Assert.Contains(colliders, c => c.Layer == Layers.CAMERA_BLOCKERS);
         Assert.All(colliders.Where(c => c.IsTrigger), c => Assert.Equal(Layers.ZONES, c.Layer));
         Assert.Equal(map.AllZones().Count() + 1, colliders.Count(c => c.IsTrigger));
 

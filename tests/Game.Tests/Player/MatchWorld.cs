@@ -11,6 +11,7 @@ using Vantrel.Game.Data;
 using Vantrel.Game.Data.Catalogs;
 using Vantrel.Game.Gameplay.Chat;
 using Vantrel.Game.Gameplay.Entities;
+using Vantrel.Game.Gameplay.Maps;
 using Vantrel.Game.Gameplay.Movement;
 using Vantrel.Game.Gameplay.Players;
 using Vantrel.Game.Gameplay.Profile;
@@ -49,9 +50,13 @@ internal sealed class MatchWorld : IDisposable
     public const float POOL_FLOOR = -4f;
 
     private readonly List<Action<SceneBuildContext>> _extras = new();
+    private readonly MapDefinition? _map;
 
-    public MatchWorld(CharacterType role, bool firstSession = true, bool thirdPerson = false, Action<SceneBuildContext>? extra = null)
+    /// <summary>With a <paramref name="map"/>, the match is played on that map instead of the small fixture.</summary>
+    public MatchWorld(CharacterType role, bool firstSession = true, bool thirdPerson = false, Action<SceneBuildContext>? extra = null,
+        MapDefinition? map = null)
     {
+        _map = map;
         Host = new HeadlessHost(1f / 60f);
         Profiles = new ProfileWorld
         {
@@ -164,6 +169,38 @@ internal sealed class MatchWorld : IDisposable
 
     private void Build(SceneBuildContext context)
     {
+        if (_map is not null)
+            BuildMap(context, _map);
+        else
+            BuildFixture(context);
+
+        Zones = context.CreateObject("Zones").AddComponent<ZoneController>();
+        Factory = context.CreateObject("Player Factory").AddComponent<PlayerFactory>();
+        Factory.PlayerTemplate = PlayerTemplates.Player();
+        Controls = MatchControls.Build(context.Scene, "hint");
+        foreach (var extra in _extras)
+            extra(context);
+
+        Names = context.CreateObject("BotsNamesService").AddComponent<BotsNamesService>();
+        var particles = context.CreateObject("ParticleFactory").AddComponent<Vantrel.Game.Gameplay.Effects.ParticleFactory>();
+        context.Installers.Add(new GameSceneInstaller(Factory) { Names = Names, ParticleFactory = particles });
+        context.Installers.Add(new GameUiInstaller(Controls.Joystick, Controls.LookArea, Controls.JumpButton));
+        context.Installers.Add(new MapInstaller(Waypoints, Zones));
+    }
+
+    private void BuildMap(SceneBuildContext context, MapDefinition map)
+    {
+        MapSceneBuilder.Build(context.Scene, map);
+        var start = context.CreateObject("Start");
+        start.Transform.SetPositionAndRotation(map.Start.Position, map.Start.Rotation);
+        var point = context.CreateObject("Waypoint");
+        point.Transform.Position = map.Waypoints[0].Position;
+        Waypoints = context.CreateObject("Waypoints").AddComponent<WaypointService>();
+        Waypoints.SetPoints(new[] { point.Transform }, start.Transform);
+    }
+
+    private void BuildFixture(SceneBuildContext context)
+    {
         Solid(context, "Ground", new Vector3(10, -1, 0), new Vector3(40, 2, 60), Layers.GROUND);
         Solid(context, "Ground West", new Vector3(-30, -1, 0), new Vector3(20, 2, 60), Layers.GROUND);
         Solid(context, "Ground Pool South", new Vector3(-15, -1, -20), new Vector3(10, 2, 20), Layers.GROUND);
@@ -195,19 +232,6 @@ internal sealed class MatchWorld : IDisposable
         point.Transform.Position = Waypoint;
         Waypoints = context.CreateObject("Waypoints").AddComponent<WaypointService>();
         Waypoints.SetPoints(new[] { point.Transform }, start.Transform);
-        Zones = context.CreateObject("Zones").AddComponent<ZoneController>();
-
-        Factory = context.CreateObject("Player Factory").AddComponent<PlayerFactory>();
-        Factory.PlayerTemplate = PlayerTemplates.Player();
-        Controls = MatchControls.Build(context.Scene, "hint");
-        foreach (var extra in _extras)
-            extra(context);
-
-        Names = context.CreateObject("BotsNamesService").AddComponent<BotsNamesService>();
-        var particles = context.CreateObject("ParticleFactory").AddComponent<Vantrel.Game.Gameplay.Effects.ParticleFactory>();
-        context.Installers.Add(new GameSceneInstaller(Factory) { Names = Names, ParticleFactory = particles });
-        context.Installers.Add(new GameUiInstaller(Controls.Joystick, Controls.LookArea, Controls.JumpButton));
-        context.Installers.Add(new MapInstaller(Waypoints, Zones));
     }
 
     public static SceneObject Solid(SceneBuildContext context, string name, Vector3 center, Vector3 size, int layer)

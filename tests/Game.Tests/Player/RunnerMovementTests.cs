@@ -38,6 +38,8 @@ public class RunnerMovementTests
         }
 
         Assert.InRange(peak - floor, 1.2f, 2.5f);
+        // The map check holds edges to walls this high above a floor.
+        Assert.True(peak - floor < Vantrel.Game.Gameplay.Maps.MapEdgeRules.MAX_RISE - 0.5f);
         Assert.InRange(airborne / 60f, 0.45f, 0.95f);
         // Standing still, the simple limiter lets nothing of the jump's speed stay.
         Assert.Equal(movement.MinJumpSpeedMultiplier, movement.JumpSpeedMultiplier, 3);

@@ -17,6 +17,12 @@ public class ThirdPersonCamera : Component
 {
     public const float CAST_BACK_STEP = 0.39f;
 
+    /// <summary>Nearer the origin than this the camera would look out from inside the runner's head.</summary>
+    public const float RUNNER_HEAD_REACH = 0.6f;
+
+    /// <summary>Nearer than this the catcher's face picture fills the whole view.</summary>
+    public const float CATCHER_FACE_REACH = 1.3f;
+
     // Per game thread, as the runtime is; null until a camera first set it, which reads as third person.
     [ThreadStatic]
     private static bool? _isThirdPersonCamera;
@@ -25,6 +31,7 @@ public class ThirdPersonCamera : Component
     private Vector3 _currentThirdPersonLocalPosition;
     private RunningCharacter? _runner;
     private CatchingCharacter? _catcher;
+    private bool _insideBody;
     private int? _missingLayerWarned;
 
     /// <summary>The view flag the weapon reads too; true until a camera is given the profile.</summary>
@@ -38,9 +45,14 @@ public class ThirdPersonCamera : Component
 
     public Vector3 FirstPersonLocalPosition { get; set; }
 
-    public Vector3 ThirdPersonLocalPositionRunning { get; set; } = new(0f, 0.55f, -3.4f);
+    /// <summary>The offsets of the player's camera from its origin in third person, by role.</summary>
+    public static readonly Vector3 RunningOffset = new(0f, 0.55f, -3.4f);
 
-    public Vector3 ThirdPersonLocalPositionCatching { get; set; } = new(0f, 0.8f, -4.4f);
+    public static readonly Vector3 CatchingOffset = new(0f, 0.8f, -4.4f);
+
+    public Vector3 ThirdPersonLocalPositionRunning { get; set; } = RunningOffset;
+
+    public Vector3 ThirdPersonLocalPositionCatching { get; set; } = CatchingOffset;
 
     /// <summary>What the offset is measured from: the camera's parent.</summary>
     public Transform Origin { get; set; } = null!;
@@ -53,6 +65,12 @@ public class ThirdPersonCamera : Component
     public Transform CameraTransform { get; set; } = null!;
 
     public Vector3 CurrentThirdPersonLocalPosition => _currentThirdPersonLocalPosition;
+
+    /// <summary>How near the origin the camera may come before it would be inside the body's head or face.</summary>
+    public float BodyReach => Player.Character is CatchingCharacter ? CATCHER_FACE_REACH : RUNNER_HEAD_REACH;
+
+    /// <summary>Whether the body is drawn: in third person, while the camera is outside the head's reach.</summary>
+    public bool ShowsBody => IsThirdPersonCamera && !_insideBody;
 
     /// <summary>Given by the match interface when the player spawns: reads the stored view and applies it.</summary>
     [NotInjected]
@@ -104,6 +122,11 @@ public class ThirdPersonCamera : Component
     {
         if (!IsThirdPersonCamera)
             CameraTransform.LocalPosition = FirstPersonLocalPosition;
+        ApplyBodyView();
+    }
+
+    private void ApplyBodyView()
+    {
         if (Player.Character is RunningCharacter)
             ApplyAnimatorView();
         else
@@ -114,7 +137,7 @@ public class ThirdPersonCamera : Component
     {
         if (Player.Character is not RunningCharacter { Animator: { } animator })
             return;
-        animator.SceneObject.SetActive(IsThirdPersonCamera);
+        animator.SceneObject.SetActive(ShowsBody);
         if (!IsThirdPersonCamera || !Player.WeaponManager.IsWeaponUsed || Player.WeaponManager.WeaponData is not { } weapon)
             return;
         var layer = weapon.GetAnimatorLayerIndex();
@@ -133,16 +156,27 @@ public class ThirdPersonCamera : Component
     private void ApplyRendererView()
     {
         if (Player.Character is CatchingCharacter catcher)
-            catcher.SetActiveRenderer(IsThirdPersonCamera);
+            catcher.SetActiveRenderer(ShowsBody);
     }
 
     protected override void LateUpdate()
     {
         if (!IsThirdPersonCamera)
+        {
+            _insideBody = false;
             return;
+        }
+
         CameraTransform.Position = PlaceBehind(Origin, _currentThirdPersonLocalPosition, SphereCastRadius, LayerMask, out var blocked);
         if (!blocked)
             CameraTransform.LocalPosition = _currentThirdPersonLocalPosition;
+
+        // Pressed against a wall the camera would see the inside of the head: the body goes as in first person.
+        var inside = blocked && Vector3.Distance(CameraTransform.Position, Origin.Position) < BodyReach;
+        if (inside == _insideBody)
+            return;
+        _insideBody = inside;
+        ApplyBodyView();
     }
 
     /// <summary>

@@ -189,6 +189,15 @@ public enum MapCollision
     None,
     Ground,
     Walls,
+
+    /// <summary>Stops only the third-person camera (foliage): bodies, bots and shots pass through.</summary>
+    CameraBlockers,
+}
+
+public static class MapCollisions
+{
+    /// <summary>Whether bodies stand on or bump into it: the ground and the walls.</summary>
+    public static bool IsSolid(this MapCollision collision) => collision is MapCollision.Ground or MapCollision.Walls;
 }
 
 /// <summary>

@@ -407,6 +407,7 @@ public static class MapFileReader
         Height = o.Float("height", 1.1f),
         Spacing = o.Float("spacing", 2f),
         Posts = o.OptionalColor("posts"),
+        Barrier = o.Float("barrier", 0f),
     });
 
     private static MapShape ReadDecal(JsonFields o) => new DecalShape

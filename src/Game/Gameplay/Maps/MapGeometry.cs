@@ -152,7 +152,7 @@ public sealed class MapGeometry
         var indices = new List<int>();
         foreach (var collider in Colliders)
         {
-            if (collider.Layer != MapCollision.None)
+            if (collider.Layer.IsSolid())
                 collider.AppendTriangles(vertices, indices);
         }
 
@@ -472,18 +472,37 @@ public sealed class MapGeometryBuilder
         var center = Vector3.Zero;
         foreach (var v in world)
             center += v;
+        center = world.Length > 0 ? center / world.Length : Vector3.Zero;
         _colliders.Add(new MapCollider
         {
             Shape = MapColliderShape.Mesh,
             Layer = layer,
-            Center = world.Length > 0 ? center / world.Length : Vector3.Zero,
+            Center = center,
             Vertices = world,
-            Indices = indices.ToArray(),
+            Indices = FacingOut(world, indices, center),
             Source = Source,
         });
     }
 
     /// <summary>An upright prism or frustum collider (round columns, towers, basins).</summary>
+    /// <summary>
+    /// The triangles of a convex hull, each wound so its face points away from the middle. Physics takes
+    /// a triangle's front from its winding and pushes bodies out through it: a triangle wound inwards
+    /// pulls a body that brushes it into the solid, or holds it there.
+    /// </summary>
+    internal static int[] FacingOut(Vector3[] vertices, ReadOnlySpan<int> indices, Vector3 middle)
+    {
+        var result = indices.ToArray();
+        for (var i = 0; i + 2 < result.Length; i += 3)
+        {
+            Vector3 a = vertices[result[i]], b = vertices[result[i + 1]], c = vertices[result[i + 2]];
+            if (Vector3.Dot(Vector3.Cross(b - a, c - a), (a + b + c) / 3f - middle) < 0f)
+                (result[i + 1], result[i + 2]) = (result[i + 2], result[i + 1]);
+        }
+
+        return result;
+    }
+
     public void CylinderCollider(MapCollision layer, Vector3 baseCenter, float radius, float radiusTop, float height, int segments = 12)
     {
         if (layer == MapCollision.None)

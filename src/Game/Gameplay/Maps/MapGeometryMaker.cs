@@ -336,6 +336,11 @@ public static class MapGeometryMaker
         foreach (var y in new[] { fence.Height * 0.4f, fence.Height * 0.85f })
             b.Box(fence.Material, mid + new Vector3(0, y, 0), new Vector3(0.06f, 0.12f, length), fence.Color, rotation);
         b.BoxCollider(fence.Collision, mid + new Vector3(0, fence.Height * 0.5f, 0), new Vector3(0.2f, fence.Height, length), rotation);
+        if (fence.Barrier > fence.Height)
+        {
+            var rise = fence.Barrier - fence.Height;
+            b.BoxCollider(MapCollision.Walls, mid + new Vector3(0, fence.Height + rise * 0.5f, 0), new Vector3(0.2f, rise, length), rotation);
+        }
     }
 
     /// <summary>

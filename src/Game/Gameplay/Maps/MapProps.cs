@@ -61,6 +61,9 @@ public sealed class PropContext
             _b.BoxCollider(layer, center, size, rotation);
     }
 
+    /// <summary>A ball the third-person camera stops at, so it never ends up inside foliage; nothing else meets it.</summary>
+    public void BlocksCamera(Vector3 center, float radius) => _b.SphereCollider(MapCollision.CameraBlockers, center, radius);
+
     public void BlocksRound(Vector3 baseCenter, float radius, float height, MapCollision layer = MapCollision.Walls)
     {
         if (Solid)
@@ -151,6 +154,7 @@ public static class MapProps
         p.Ball(V(0.7f, 2.6f, 0.3f), V(0.95f, 0.85f, 0.95f), PropContext.Shade(p.Color, 0.9f));
         p.Ball(V(-0.6f, 2.8f, -0.4f), V(0.9f, 0.8f, 0.9f), PropContext.Shade(p.Color, 1.08f));
         p.Blocks(V(0, 1.2f, 0), V(0.5f, 2.4f, 0.5f));
+        p.BlocksCamera(V(0, 3f, 0), 1.5f);
     }
 
     private static void Pine(PropContext p)
@@ -160,6 +164,7 @@ public static class MapProps
         p.Cylinder(V(0, 2.2f, 0), 1.15f, 1.6f, PropContext.Shade(p.Color, 1.08f), null, 0.1f, 8);
         p.Cylinder(V(0, 3.3f, 0), 0.8f, 1.5f, PropContext.Shade(p.Color, 1.16f), null, 0f, 8);
         p.Blocks(V(0, 1.2f, 0), V(0.5f, 2.4f, 0.5f));
+        p.BlocksCamera(V(0, 2.2f, 0), 1.3f);
     }
 
     private static void Palm(PropContext p)
@@ -176,6 +181,7 @@ public static class MapProps
 
         p.Ball(top, 0.35f, Color.FromHex("#6B4A2E"), "matte");
         p.Blocks(V(0.2f, 2f, 0), V(0.5f, 4f, 0.5f));
+        p.BlocksCamera(top, 1.4f);
     }
 
     private static void Bush(PropContext p)
@@ -184,6 +190,7 @@ public static class MapProps
         p.Ball(V(0.55f, 0.4f, 0.2f), V(0.55f, 0.45f, 0.55f), p.Accent);
         p.Ball(V(-0.5f, 0.4f, -0.15f), V(0.5f, 0.42f, 0.5f), PropContext.Shade(p.Color, 1.1f));
         p.Blocks(V(0, 0.5f, 0), V(1.4f, 1f, 1.2f));
+        p.BlocksCamera(V(0, 0.5f, 0), 0.8f);
     }
 
     private static void Flowers(PropContext p)

@@ -183,7 +183,12 @@ public static class MapSceneBuilder
         return new Mesh(batch.Material, positions, normals, uvs, colors, indices);
     }
 
-    private static int LayerOf(MapCollision collision) => collision == MapCollision.Ground ? Layers.GROUND : Layers.WALLS;
+    private static int LayerOf(MapCollision collision) => collision switch
+    {
+        MapCollision.Ground => Layers.GROUND,
+        MapCollision.CameraBlockers => Layers.CAMERA_BLOCKERS,
+        _ => Layers.WALLS,
+    };
 
     private static (int Boxes, int Spheres, int MeshTriangles) AddColliders(SceneObject root, MapGeometry geometry)
     {
@@ -408,7 +413,7 @@ public static class MapSceneBuilder
         var indices = new List<int>();
         foreach (var collider in geometry.Colliders)
         {
-            if (collider.Layer == MapCollision.None)
+            if (!collider.Layer.IsSolid())
                 continue;
             var b = collider.WorldBounds;
             // Water may be several boxes (a moat): every part of the footprint must be under one of them.

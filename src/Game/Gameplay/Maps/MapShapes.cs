@@ -179,6 +179,12 @@ public sealed class FenceShape : MapShape
     public float Spacing { get; init; } = 2f;
 
     public Color? Posts { get; init; }
+
+    /// <summary>
+    /// How high above the fence's foot an invisible wall rises over it (0 for none): edge fences get one,
+    /// so a hop over the rail meets a wall instead of the void.
+    /// </summary>
+    public float Barrier { get; init; }
 }
 
 /// <summary>A flat painted patch on a surface (court lines, paths, rugs). It never collides.</summary>

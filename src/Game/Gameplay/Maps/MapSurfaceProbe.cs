@@ -8,33 +8,36 @@ namespace Vantrel.Game.Gameplay.Maps;
 /// </summary>
 public sealed class MapSurfaceProbe
 {
-    public const float CELL = 4f;
+    public const float CELL = 2f;
 
     /// <summary>Steepest floor a walker stands on (cosine of 45°, a little eased).</summary>
     public const float MIN_FLOOR_NORMAL_Y = 0.68f;
 
     private readonly List<Tri> _triangles = new();
     private readonly Dictionary<(int, int), List<int>> _cells = new();
+    private readonly List<(int Collider, float Bottom, float Top)> _spanScratch = new();
 
-    private readonly record struct Tri(Vector3 A, Vector3 B, Vector3 C, float NormalY, Vector2 Min, Vector2 Max);
+    private readonly record struct Tri(Vector3 A, Vector3 B, Vector3 C, float NormalY, Vector2 Min, Vector2 Max, int Collider);
 
     public MapSurfaceProbe(MapGeometry geometry)
     {
         var vertices = new List<Vector3>();
         var indices = new List<int>();
+        var number = 0;
         foreach (var collider in geometry.Colliders)
         {
-            if (collider.Layer == MapCollision.None)
+            number++;
+            if (!collider.Layer.IsSolid())
                 continue;
             vertices.Clear();
             indices.Clear();
             collider.AppendTriangles(vertices, indices);
             for (var i = 0; i + 2 < indices.Count; i += 3)
-                Add(vertices[indices[i]], vertices[indices[i + 1]], vertices[indices[i + 2]], collider.Center);
+                Add(vertices[indices[i]], vertices[indices[i + 1]], vertices[indices[i + 2]], collider.Center, number);
         }
     }
 
-    private void Add(Vector3 a, Vector3 b, Vector3 c, Vector3 middle)
+    private void Add(Vector3 a, Vector3 b, Vector3 c, Vector3 middle, int collider)
     {
         var n = Vector3.Cross(b - a, c - a);
         var length = n.Length();
@@ -46,7 +49,7 @@ public sealed class MapSurfaceProbe
         var min = new Vector2(MathF.Min(a.X, MathF.Min(b.X, c.X)), MathF.Min(a.Z, MathF.Min(b.Z, c.Z)));
         var max = new Vector2(MathF.Max(a.X, MathF.Max(b.X, c.X)), MathF.Max(a.Z, MathF.Max(b.Z, c.Z)));
         var index = _triangles.Count;
-        _triangles.Add(new Tri(a, b, c, n.Y, min, max));
+        _triangles.Add(new Tri(a, b, c, n.Y, min, max, collider));
         for (var x = Cell(min.X); x <= Cell(max.X); x++)
         {
             for (var z = Cell(min.Y); z <= Cell(max.Y); z++)
@@ -116,6 +119,46 @@ public sealed class MapSurfaceProbe
         }
 
         return best;
+    }
+
+    /// <summary>
+    /// The solid stretches of the vertical line through (x, z), bottom to top, touching ones joined.
+    /// The line enters each convex collider once through an underside and leaves once through a top.
+    /// </summary>
+    public List<(float Bottom, float Top)> SolidSpans(float x, float z)
+    {
+        var hits = _spanScratch;
+        hits.Clear();
+        if (_cells.TryGetValue((Cell(x), Cell(z)), out var list))
+        {
+            foreach (var i in list)
+            {
+                var t = _triangles[i];
+                if (x < t.Min.X || x > t.Max.X || z < t.Min.Y || z > t.Max.Y || MathF.Abs(t.NormalY) <= 0.05f || HeightAt(t, x, z) is not { } y)
+                    continue;
+                var k = hits.FindIndex(h => h.Collider == t.Collider);
+                var (bottom, top) = k >= 0 ? (hits[k].Bottom, hits[k].Top) : (float.MaxValue, float.MinValue);
+                var next = t.NormalY < 0f ? (t.Collider, MathF.Min(bottom, y), top) : (t.Collider, bottom, MathF.Max(top, y));
+                if (k >= 0)
+                    hits[k] = next;
+                else
+                    hits.Add(next);
+            }
+        }
+
+        hits.Sort((a, b) => a.Bottom.CompareTo(b.Bottom));
+        var spans = new List<(float Bottom, float Top)>(hits.Count);
+        foreach (var (_, bottom, top) in hits)
+        {
+            if (bottom > top)
+                continue;
+            if (spans.Count > 0 && bottom - spans[^1].Top < 0.01f)
+                spans[^1] = (spans[^1].Bottom, MathF.Max(spans[^1].Top, top));
+            else
+                spans.Add((bottom, top));
+        }
+
+        return spans;
     }
 
     /// <summary>

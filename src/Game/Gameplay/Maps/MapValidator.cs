@@ -184,6 +184,8 @@ public static partial class MapValidator
                     Positive($"{p}.height", fence.Height);
                     if (!(fence.Spacing >= 0.3f))
                         Issue($"{p}.spacing", $"must be at least 0.3, not {fence.Spacing}");
+                    if (fence.Barrier != 0f && !(fence.Barrier > fence.Height))
+                        Issue($"{p}.barrier", $"the invisible wall must reach above the fence's height {fence.Height}, not {fence.Barrier}");
                     break;
                 case DecalShape decal:
                     if (!(decal.Size.X > 0f && decal.Size.Y > 0f))
@@ -359,6 +361,7 @@ public static partial class MapValidator
             }
 
             var probe = new MapSurfaceProbe(geometry);
+            _issues.AddRange(MapEdgeRules.Check(map, geometry, probe));
             var blocking = map.AllZones().Where(z => z.Kind is MapZoneKind.Death or MapZoneKind.Forbidden or MapZoneKind.Water).ToList();
             void Stand(string path, MapPoint point, bool islandAllowed, string what)
             {

@@ -1,17 +1,21 @@
 using Vantrel.Engine;
 using Vantrel.Engine.Hosting;
+using Vantrel.Game.Payments;
 
 namespace Vantrel.Game.Integrations;
 
 /// <summary>
 /// The desktop's simulated outside services, made together: ad mediation (with the overlay in a window, or a
-/// script without one), both analytics services and attribution, sharing one call log in the data folder.
+/// script without one), both analytics services, attribution and the app store (its confirm dialog in a window,
+/// a script without one), sharing one call log in the data folder; with the payment settings.
 /// </summary>
 public sealed class SimulatedOutsideServices : IDisposable
 {
     private SimulatedOutsideServices(ServiceCallLog callLog, IAdDisplay adDisplay, SimulatedAdsSettings simulatedAdsSettings,
-        AdsSettings adsSettings, AnalyticsSettings analyticsSettings)
+        AdsSettings adsSettings, AnalyticsSettings analyticsSettings, SimulatedStore store, PaymentsSettings paymentsSettings)
     {
+        Store = store;
+        PaymentsSettings = paymentsSettings;
         CallLog = callLog;
         AdDisplay = adDisplay;
         AdsSettings = adsSettings;
@@ -38,6 +42,10 @@ public sealed class SimulatedOutsideServices : IDisposable
 
     public SimulatedAdMediationService AdMediation { get; }
 
+    public SimulatedStore Store { get; }
+
+    public PaymentsSettings PaymentsSettings { get; }
+
     /// <summary>
     /// Makes the services for a runtime. With a window the ads show in the overlay; headless they follow the
     /// settings' script. <paramref name="dataFolder"/> null keeps the calls in memory only.
@@ -53,7 +61,13 @@ public sealed class SimulatedOutsideServices : IDisposable
         foreach (var secret in new[] { adsSettings.SdkKey, adsSettings.InterstitialUnitId, adsSettings.RewardedUnitId, adsSettings.BannerUnitId,
                      analyticsSettings.ApiKey })
             callLog.AddSecret(secret);
-        return new SimulatedOutsideServices(callLog, display, simulatedAdsSettings, adsSettings, analyticsSettings);
+        var storeSettings = SimulatedStoreSettings.FromValues(settings);
+        IStoreConfirmDialog dialog = isHeadless ? new ScriptedStoreConfirmDialog(storeSettings.HeadlessScript) : new LazyStoreConfirmDialog();
+        var storeFile = dataFolder is null ? null : Path.Combine(dataFolder, SimulatedStoreSettings.FILE_NAME);
+        var store = new SimulatedStore(storeSettings, dialog, callLog, storeFile);
+        var payments = PaymentsSettings.FromValues(settings);
+        callLog.AddSecret(payments.ShopId);
+        return new SimulatedOutsideServices(callLog, display, simulatedAdsSettings, adsSettings, analyticsSettings, store, payments);
     }
 
     /// <summary>The start-up activation; the host runs it once, before the first scene loads.</summary>

@@ -35,6 +35,15 @@ public class MatchControls : Component
 {
     public const float LEAVE_AFTER_DEATH = 2.5f;
 
+    /// <summary>The key line along the bottom: its panel's width and padding on the 1920 x 1080 canvas, and its text sizes.</summary>
+    public const float HINT_WIDTH = 1120f;
+
+    public const float HINT_PADDING = 16f;
+
+    public const float HINT_FONT_SIZE = 30f;
+
+    public const float HINT_MIN_FONT_SIZE = 20f;
+
     private IPlayerFactory? _playerFactory;
     private IPlayerMap? _playerMap;
     private DiContainer? _container;
@@ -194,10 +203,15 @@ public class MatchControls : Component
         timerPanel.SceneObject.SetActive(false);
 
         var hintPanel = UiKit.Panel(root, "Hint", new Color(0.05f, 0.08f, 0.16f, 0.55f), 24, shadow: false);
-        hintPanel.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 36), new Vector2(1120, 60), new Vector2(0.5f, 0));
+        hintPanel.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 36), new Vector2(HINT_WIDTH, 60), new Vector2(0.5f, 0));
         hintPanel.RaycastTarget = false;
-        var hintLabel = UiKit.BrightLabel(hintPanel.RectTransform, hint, 30, "Text");
-        hintLabel.RectTransform.Stretch(16, 0, 16, 0);
+        var hintLabel = UiKit.BrightLabel(hintPanel.RectTransform, hint, HINT_FONT_SIZE, "Text");
+        hintLabel.RectTransform.Stretch(HINT_PADDING, 0, HINT_PADDING, 0);
+        // One line in every language: a longer translation gets a smaller size, never a second line.
+        hintLabel.Wrap = false;
+        hintLabel.AutoSize = true;
+        hintLabel.MinFontSize = HINT_MIN_FONT_SIZE;
+        hintLabel.MaxFontSize = HINT_FONT_SIZE;
 
         var crosshair = Ui.Image(root, new Color(1, 1, 1, 0.8f), sprites.Ring(12, 4), "Crosshair");
         crosshair.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(18, 18));
