@@ -17,6 +17,7 @@ public sealed record AppOptions
           --list-scenes       print the scene names and quit
           --role ROLE         the role to play a match scene in: running or catching
           --view VIEW         the view a match scene starts in: first or third (kept in the profile)
+          --bots N            at most N bots of each kind on the practice ground (0: none)
           --bench-draw        time the drawing of 40 animated characters and quit
           --physics-debug     draw colliders and the nav mesh (starts on the physics test map)
           --preview-map N     show map N (1-6) from a camera circling it
@@ -50,6 +51,9 @@ public sealed record AppOptions
 
     /// <summary>"first" or "third" when the command line names a view.</summary>
     public string? View { get; init; }
+
+    /// <summary>The most bots of each kind on the practice ground, when the command line says.</summary>
+    public int? Bots { get; init; }
     public bool PhysicsDebug { get; init; }
 
     /// <summary>The id of a map to show from an orbiting camera.</summary>
@@ -97,6 +101,11 @@ public sealed record AppOptions
                     if (!TryText(args, ref i, out var view) || view is not ("first" or "third"))
                         return Fail("--view needs first or third", out error);
                     options = options with { View = view };
+                    break;
+                case "--bots":
+                    if (!TryInt(args, ref i, out var bots) || bots < 0)
+                        return Fail("--bots needs a whole number, 0 or more", out error);
+                    options = options with { Bots = bots };
                     break;
                 case "--help" or "-h":
                     options = options with { Help = true };

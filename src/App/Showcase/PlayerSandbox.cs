@@ -241,7 +241,9 @@ public static class PlayerSandbox
             Bind<ILocalClock>(container, project, new SystemLocalClock());
             ColorProvider.Init(content.Palette);
             Bind<AudioMixerData>(container, project, content.Mixer);
-            Bind<IMapProvider>(container, project, new SandboxBots(role == CharacterType.Catching ? RUNNER_BOTS : CATCHER_BOTS, role == CharacterType.Catching ? 2 : CATCHER_BOTS));
+            var most = CommandLine()?.Bots ?? int.MaxValue;
+            var (runners, catchers) = role == CharacterType.Catching ? (RUNNER_BOTS, 2) : (CATCHER_BOTS, CATCHER_BOTS);
+            Bind<IMapProvider>(container, project, new SandboxBots(Math.Min(runners, most), Math.Min(catchers, most)));
             if (!project.TryResolve<CachedComponentsContainer>(out _))
             {
                 var registry = new CachedComponentsContainer();

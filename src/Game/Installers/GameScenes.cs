@@ -23,6 +23,7 @@ public static class GameScenes
 
     public static void Register(Runtime runtime, GameContent content)
     {
+        Layers.NameAll();
         var scenes = runtime.Scenes;
         scenes.Register(BOOTSTRAP, ctx => Stage(ctx, "#2E8BE6", "#2E8BE6", null));
         scenes.Register(EMPTY, _ => { });
@@ -38,8 +39,7 @@ public static class GameScenes
             ctx.CreateObject("Ads Testing Key").AddComponent<Integrations.AdsTestingKey>();
             ctx.CreateObject("Payments Testing Key").AddComponent<Payments.PaymentsTestingKey>();
         });
-        var mapFolder = Path.Combine(content.Folder, MapLibrary.FOLDER);
-        var maps = Directory.Exists(mapFolder) ? MapLibrary.LoadFolder(mapFolder) : null;
+        var maps = content.MapFiles;
         if (maps is not null)
             _ = MapNavMeshes.BakeInBackground(maps.Maps);
         foreach (var map in content.Maps.Maps)

@@ -76,7 +76,9 @@ public sealed class GameSceneInstaller(PlayerFactory playerFactory, BotSpawners?
 
     public override void InstallBindings(DiContainer container)
     {
-        container.Bind<MatchPhysics>().FromInstance(MatchPhysics.Apply(PhysicsWorld.Of(container.Runtime))).NonLazy();
+        var world = PhysicsWorld.Of(container.Runtime);
+        Layers.ApplyCollisionRules(world.CollisionMatrix);
+        container.Bind<MatchPhysics>().FromInstance(MatchPhysics.Apply(world)).NonLazy();
         container.BindInterfacesTo<PlayerFactory>().FromInstance(playerFactory).AsSingle().NonLazy();
         if (bots is not null)
         {

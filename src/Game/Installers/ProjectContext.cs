@@ -20,11 +20,13 @@ namespace Vantrel.Game.Installers;
 /// </summary>
 public sealed class ProjectContext
 {
-    private ProjectContext(SceneObject root, GameLoader gameLoader, CommonGameSoundProvider soundProvider, SoundService soundService)
+    private ProjectContext(SceneObject root, GameLoader gameLoader, CommonGameSoundProvider soundProvider, View assetLoadingView,
+        SoundService soundService)
     {
         Root = root;
         GameLoader = gameLoader;
         CommonGameSoundProvider = soundProvider;
+        AssetLoadingView = assetLoadingView;
         SoundService = soundService;
     }
 
@@ -36,8 +38,8 @@ public sealed class ProjectContext
 
     public SoundService SoundService { get; }
 
-    /// <summary>The small overlay shown while assets load; the game has none of its own yet.</summary>
-    public View? AssetLoadingView => null;
+    /// <summary>The small overlay shown while assets that asked for it load.</summary>
+    public View AssetLoadingView { get; }
 
     /// <summary>
     /// Builds the project context on a runtime whose engine services are already bound: persistent objects,
@@ -55,7 +57,7 @@ public sealed class ProjectContext
             var loader = root.AddComponent(new GameLoader { LoadingViewPrefab = LoadingViewTemplate.Create(), BootstrapSceneName = GameScenes.BOOTSTRAP });
             var sounds = root.AddComponent<CommonGameSoundProvider>();
             var soundService = new SceneObject("SoundService", runtime.Scenes.Persistent).AddComponent<SoundService>();
-            context = new ProjectContext(root, loader, sounds, soundService);
+            context = new ProjectContext(root, loader, sounds, UI.Loading.AssetLoadingView.Create(runtime), soundService);
             container.Install(new ProjectInstaller(content, context, outsideServices, dataFolder));
             container.Build();
             // Records and texts read the language through these before anything wakes.

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Vantrel.Engine;
 using Vantrel.Engine.Assets;
+using Vantrel.Engine.Audio;
 using Vantrel.Engine.Hosting;
 using Vantrel.Engine.Input;
+using Vantrel.Engine.Navigation;
 using Vantrel.Engine.Physics;
 using Vantrel.Engine.Rendering;
 using Vantrel.Engine.UI;
@@ -11,6 +13,7 @@ using Vantrel.Game.Data;
 using Vantrel.Game.Data.Catalogs;
 using Vantrel.Game.Gameplay.Chat;
 using Vantrel.Game.Gameplay.Entities;
+using Vantrel.Game.Gameplay.Factories;
 using Vantrel.Game.Gameplay.Maps;
 using Vantrel.Game.Gameplay.Movement;
 using Vantrel.Game.Gameplay.Players;
@@ -18,6 +21,7 @@ using Vantrel.Game.Gameplay.Profile;
 using Vantrel.Game.Gameplay.Waypoints;
 using Vantrel.Game.Gameplay.Zones;
 using Vantrel.Game.Infrastructure.AssetManagement;
+using Vantrel.Game.Infrastructure.Audio;
 using Vantrel.Game.Infrastructure.Extensions;
 using Vantrel.Game.Infrastructure.Registries;
 using Vantrel.Game.Installers;
@@ -51,12 +55,17 @@ internal sealed class MatchWorld : IDisposable
 
     private readonly List<Action<SceneBuildContext>> _extras = new();
     private readonly MapDefinition? _map;
+    private readonly BotLimits? _bots;
 
-    /// <summary>With a <paramref name="map"/>, the match is played on that map instead of the small fixture.</summary>
+    /// <summary>
+    /// With a <paramref name="map"/>, the match is played on that map instead of the small fixture; with
+    /// <paramref name="bots"/>, both bot spawners join it, on a nav mesh of the scene.
+    /// </summary>
     public MatchWorld(CharacterType role, bool firstSession = true, bool thirdPerson = false, Action<SceneBuildContext>? extra = null,
-        MapDefinition? map = null)
+        MapDefinition? map = null, BotLimits? bots = null)
     {
         _map = map;
+        _bots = bots;
         Host = new HeadlessHost(1f / 60f);
         Profiles = new ProfileWorld
         {
@@ -69,7 +78,7 @@ internal sealed class MatchWorld : IDisposable
                 },
                 Array.Empty<SpriteRef>(), Array.Empty<Color>(), CatcherVoice()),
             PlayerSets = new AllPlayerData(new PlayerData(5, new CatchingPlayerData(5, TIME, ADD_TIME, REACH, COOLDOWN))),
-            BotSets = new AllBotsData(new BotsData(5, new CatchingBotData(5, 9f, 0.2f, 20f, 1, 2))),
+            BotSets = new AllBotsData(new BotsData(5, new CatchingBotData(5, 9f, 0.2f, 20f, 1, 2), new RunningBotData(5, 4f, 0.8f, 6f, 30f))),
         };
         Profile = Profiles.Create();
         Profile.PlayerMap.SetCharacterType(role);
@@ -104,6 +113,14 @@ internal sealed class MatchWorld : IDisposable
         c.Bind<IClipLibrary>().FromInstance(new SynthesizedClips(new ClipCatalog()));
         c.Bind<ISoundService>().FromInstance(Sounds);
         c.Bind<CachedComponentsContainer>().FromInstance(Registry);
+        if (bots is not null)
+        {
+            c.Bind<IMapProvider>().FromInstance(new FixedBotLimits(bots.Running, bots.Catching));
+            var mixer = AudioMixerBridge.Bind(new AudioMixerData(null, new MixerGroupRef(AudioMixerBridge.CATCHING)), AudioSystem.Of(runtime).Mixer);
+            c.Bind<AudioMixerData>().FromInstance(mixer);
+            c.Bind<ResourceLibrary>().FromInstance(new ResourceLibrary(Vantrel.Game.Tests.Data.ContentFolder.Path));
+        }
+
         c.Build();
         c.Initialize();
 
@@ -113,6 +130,13 @@ internal sealed class MatchWorld : IDisposable
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>Waypoints added for the bots, spread over the open ground east of the pool.</summary>
+    public static readonly Vector3[] BotWaypoints = { new(20, 0, -20), new(20, 0, 15), new(0, 0, 10), new(-30, 0, -20), new(-30, 0, 20) };
+
+    public CatchingBotFactory? Catchers { get; private set; }
+
+    public RunningBotFactory? Runners { get; private set; }
 
     /// <summary>The reward rows the statistics read; set before the world is made.</summary>
     public static ModesData Modes { get; } = new(new[] { new KillStreakData(0, 10) }, new[] { new SurviveTimeData(0, 1), new SurviveTimeData(9999, 0) },
@@ -181,11 +205,33 @@ internal sealed class MatchWorld : IDisposable
         foreach (var extra in _extras)
             extra(context);
 
-        Names = context.CreateObject("BotsNamesService").AddComponent<BotsNamesService>();
+        var bots = _bots is null ? null : AddBots(context, _bots);
+        Names = bots?.Names ?? context.CreateObject("BotsNamesService").AddComponent<BotsNamesService>();
         var particles = context.CreateObject("ParticleFactory").AddComponent<Vantrel.Game.Gameplay.Effects.ParticleFactory>();
-        context.Installers.Add(new GameSceneInstaller(Factory) { Names = Names, ParticleFactory = particles });
+        context.Installers.Add(new GameSceneInstaller(Factory, bots) { Names = Names, ParticleFactory = particles });
         context.Installers.Add(new GameUiInstaller(Controls.Joystick, Controls.LookArea, Controls.JumpButton));
         context.Installers.Add(new MapInstaller(Waypoints, Zones));
+    }
+
+    private BotSpawners AddBots(SceneBuildContext context, BotLimits bots)
+    {
+        var spawners = MatchSceneSetup.AddBots(context);
+        spawners.Catching.PreloadCount = bots.Preload;
+        spawners.Running.PreloadCount = bots.Preload;
+        var navigation = context.CreateObject("Navigation").AddComponent<NavMeshSurface>();
+        navigation.LayerMask = Layers.Mask(Layers.GROUND, Layers.WALLS);
+        Catchers = spawners.Catching;
+        Runners = spawners.Running;
+        var more = new List<Transform>();
+        foreach (var at in BotWaypoints)
+        {
+            var point = context.CreateObject("Waypoint");
+            point.Transform.Position = at;
+            more.Add(point.Transform);
+        }
+
+        Waypoints.SetPoints(Waypoints.WayPoints.Concat(more).ToList(), Waypoints.FixedPoint);
+        return spawners;
     }
 
     private void BuildMap(SceneBuildContext context, MapDefinition map)
@@ -261,6 +307,19 @@ internal sealed class MatchWorld : IDisposable
     }
 
     public void Dispose() => Host.Dispose();
+}
+
+/// <summary>How many bots of each kind the fixture's map allows, and how many bodies each pool makes ahead.</summary>
+internal sealed record BotLimits(int Running, int Catching, int Preload = 20);
+
+/// <summary>A map record reduced to its bot limits.</summary>
+internal sealed class FixedBotLimits(int running, int catching) : IMapProvider
+{
+    public IReadOnlyList<MapData> Maps => Array.Empty<MapData>();
+
+    public MapData GetCurrentMap() => throw new InvalidOperationException("The fixture has no map record.");
+
+    public (int Running, int Catching) GetCurrentMapBotsLimit() => (running, catching);
 }
 
 /// <summary>Pictures for the fixture's names: plain discs, enough to dress the bodies.</summary>

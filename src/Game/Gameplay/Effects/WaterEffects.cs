@@ -92,10 +92,11 @@ public class UnderwaterPpController : Component
         Volume?.SceneObject.SetActive(false);
     }
 
+    // Gone while diving (the volume may already be gone with it): the scene gets its own fog back.
     protected override void OnDestroy()
     {
         if (_prevCameraValue)
-            Surface();
+            Settings.Fog = _initialFog;
     }
 }
 

@@ -194,7 +194,7 @@ public class WeaponManager : Component, IKillEvent, IAmmoStorage
         if (CurrentWeapon != null)
             SceneObject.Destroy(CurrentWeapon.SceneObject);
         var models = _diContainer!.TryResolve<IWeaponModels>(out var found) ? found : null;
-        var template = models?.ForWeapon(WeaponData) ?? WeaponModels.Template(new Engine.Models.WeaponLook());
+        var template = models?.ForWeapon(WeaponData) ?? WeaponModels.Template(new WeaponLook());
         CurrentWeapon = _diContainer.InstantiateTemplate<Weapon>(template, RootFirstPersonCamera);
         // Hidden at once, so the model never shows before the first ammunition.
         Dequip();
