@@ -22,6 +22,10 @@ public sealed record AppOptions
           --physics-debug     draw colliders and the nav mesh (starts on the physics test map)
           --preview-map N     show map N (1-6) from a camera circling it
           --match N           go from the lobby straight into a match on map N (with --role and --view)
+          --window WxH        open the window at this size (default 1280x720)
+          --clicks SCRIPT     click with the mouse by script: "FRAME:NAME;..." clicks the middle of the
+                              visible interface object NAME from that frame on, once it can be reached
+                              ("FRAME:key:Enter" presses a key, "FRAME:wait:NAME" only waits for NAME)
           --buy PRODUCT       testing: in the lobby, start a real-money purchase of PRODUCT (as F6 and F7 do)
           --help              show this text
         """;
@@ -61,6 +65,12 @@ public sealed record AppOptions
 
     /// <summary>The map a match starts on straight from the lobby.</summary>
     public int? Match { get; init; }
+
+    /// <summary>The window's size when the command line names one.</summary>
+    public (int Width, int Height)? Window { get; init; }
+
+    /// <summary>Scripted mouse clicks and key presses (see <see cref="MouseScript"/>).</summary>
+    public string? Clicks { get; init; }
 
     /// <summary>A product to start a real-money purchase of once the lobby is up (testing).</summary>
     public string? Buy { get; init; }
@@ -134,6 +144,18 @@ public sealed record AppOptions
                     if (!TryInt(args, ref i, out var match) || match <= 0)
                         return Fail("--match needs a map id (a positive whole number)", out error);
                     options = options with { Match = match };
+                    break;
+                case "--window":
+                    if (!TryText(args, ref i, out var window) || window.Split('x') is not [var w, var h]
+                        || !int.TryParse(w, NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+                        || !int.TryParse(h, NumberStyles.None, CultureInfo.InvariantCulture, out var height) || width < 320 || height < 240)
+                        return Fail("--window needs a size such as 1600x900 (at least 320x240)", out error);
+                    options = options with { Window = (width, height) };
+                    break;
+                case "--clicks":
+                    if (!TryText(args, ref i, out var clicks) || !MouseScript.TryParse(clicks, out _, out var clickError))
+                        return Fail("--clicks needs a script such as \"120:Play Button;200:key:Escape\"", out error);
+                    options = options with { Clicks = clicks };
                     break;
                 case "--buy":
                     if (!TryText(args, ref i, out var product))

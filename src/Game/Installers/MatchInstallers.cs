@@ -8,12 +8,14 @@ using Vantrel.Game.Gameplay.Effects;
 using Vantrel.Game.Gameplay.Events;
 using Vantrel.Game.Gameplay.Factories;
 using Vantrel.Game.Gameplay.Input;
+using Vantrel.Game.Gameplay.Pickups;
 using Vantrel.Game.Gameplay.Players;
 using Vantrel.Game.Gameplay.Stats;
 using Vantrel.Game.Gameplay.Waypoints;
 using Vantrel.Game.Gameplay.Zones;
 using Vantrel.Game.Infrastructure.Registries;
 using Vantrel.Game.UI;
+using Vantrel.Game.UI.Match;
 
 namespace Vantrel.Game.Installers;
 
@@ -64,15 +66,12 @@ public sealed class MatchPhysics : IDisposable
 /// so the player stands when the bot spawners place their first bots), then the providers, then the services.
 /// The bot spawners are served only as the factories of their bodies. Each is one per scene and goes with it.
 /// </summary>
-public sealed class GameSceneInstaller(PlayerFactory playerFactory, BotSpawners? bots = null) : Installer
+public sealed class GameSceneInstaller(PlayerFactory playerFactory, BotSpawners? bots = null, MatchPickups? pickups = null) : Installer
 {
     public ParticleFactory? ParticleFactory { get; init; }
 
     /// <summary>The nicknames of a scene without bot spawners (a test stage); the spawners bring their own.</summary>
     public BotsNamesService? Names { get; init; }
-
-    /// <summary>The crystal the hunt moves over the waypoints; a scene without one hunts nothing.</summary>
-    public ICrystalItem? Crystal { get; init; }
 
     public override void InstallBindings(DiContainer container)
     {
@@ -86,17 +85,38 @@ public sealed class GameSceneInstaller(PlayerFactory playerFactory, BotSpawners?
             container.BindInterfacesTo<RunningBotFactory>().FromInstance(bots.Running).AsSingle().NonLazy();
         }
 
+        if (pickups is not null)
+            container.BindInterfacesAndSelfTo<AmmoFactory>().FromInstance(pickups.Ammo).AsSingle().NonLazy();
         if (ParticleFactory is not null)
             container.BindInterfacesAndSelfTo<ParticleFactory>().FromInstance(ParticleFactory).AsSingle().NonLazy();
+        if (pickups is not null)
+            container.Bind<CrystalProvider>().FromInstance(pickups.Crystal).AsSingle().NonLazy();
+
         container.Bind<GameStatsService>().AsSingle().NonLazy();
         container.Bind<EntitiesContainer>().FromInstance(new EntitiesContainer()).AsSingle().NonLazy();
         if ((bots?.Names ?? Names) is { } names)
             container.BindInterfacesAndSelfTo<BotsNamesService>().FromInstance(names).AsSingle().NonLazy();
-        container.BindInterfacesAndSelfTo<CrystalService>().FromMethod(c => new CrystalService(c.Resolve<WaypointService>(), Crystal,
-            c.Resolve<GameStatsService>(), c.Resolve<IModesDataProvider>(), c.Resolve<EntitiesContainer>(),
-            c.TryResolve<LocatorService>(out var locator) ? locator : null)).NonLazy();
+        if (pickups is not null)
+        {
+            container.Bind<ICrystalItem>().FromInstance(pickups.Crystal.CrystalItem).AsSingle();
+            container.BindInterfacesAndSelfTo<CrystalService>().AsSingle().NonLazy();
+        }
+        else
+        {
+            // No crystal on this stage: the hunt has nothing to move, and hiding it hides only the locator.
+            container.BindInterfacesAndSelfTo<CrystalService>().FromMethod(c => new CrystalService(c.Resolve<WaypointService>(), null,
+                c.Resolve<GameStatsService>(), c.Resolve<IModesDataProvider>(), c.Resolve<EntitiesContainer>(),
+                c.TryResolve<LocatorService>(out var locator) ? locator : null)).NonLazy();
+        }
+
         container.BindInterfacesAndSelfTo<ChatService>().AsSingle().NonLazy();
         container.BindInterfacesAndSelfTo<PlayerGameEventsHandler>().AsSingle().NonLazy();
+        if (pickups is not null)
+        {
+            container.BindInterfacesAndSelfTo<AmmoItemService>().AsSingle().NonLazy();
+            container.BindInterfacesAndSelfTo<FirstPickupGameValidator>().AsSingle().NonLazy();
+        }
+
         container.Bind<ClearAreaService>().AsSingle().NonLazy();
     }
 }
@@ -104,13 +124,22 @@ public sealed class GameSceneInstaller(PlayerFactory playerFactory, BotSpawners?
 /// <summary>The match's two bot spawners and the nicknames their runners wear.</summary>
 public sealed record BotSpawners(CatchingBotFactory Catching, RunningBotFactory Running, BotsNamesService Names);
 
-/// <summary>The match interface's bindings: the locator, then the one input service, made from the stick, the look area and the jump button.</summary>
-public sealed class GameUiInstaller(OnScreenJoystick moveJoystick, TouchView cameraTouchView, ClickButtonView jumpButton) : Installer
+/// <summary>The map's pickups: its ammunition spawner and its crystal.</summary>
+public sealed record MatchPickups(AmmoFactory Ammo, CrystalProvider Crystal);
+
+/// <summary>
+/// The match interface's bindings: the locator, then the one input service, made from the stick, the look
+/// area and the jump button, then the views.
+/// </summary>
+public sealed class GameUiInstaller(OnScreenJoystick moveJoystick, TouchView cameraTouchView, ClickButtonView jumpButton,
+    RewardedAdNotLoadedPopup? rewardedAdNotLoaded = null) : Installer
 {
     public override void InstallBindings(DiContainer container)
     {
         container.Bind<LocatorService>().FromInstance(new LocatorService()).AsSingle().NonLazy();
         container.Bind<IInputService>().FromInstance(new InputService(moveJoystick, cameraTouchView, jumpButton)).AsSingle().NonLazy();
+        if (rewardedAdNotLoaded is not null)
+            container.Bind<RewardedAdNotLoadedPopup>().FromInstance(rewardedAdNotLoaded).AsSingle().NonLazy();
     }
 }
 

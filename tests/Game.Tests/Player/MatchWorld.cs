@@ -16,6 +16,7 @@ using Vantrel.Game.Gameplay.Entities;
 using Vantrel.Game.Gameplay.Factories;
 using Vantrel.Game.Gameplay.Maps;
 using Vantrel.Game.Gameplay.Movement;
+using Vantrel.Game.Gameplay.Pickups;
 using Vantrel.Game.Gameplay.Players;
 using Vantrel.Game.Gameplay.Profile;
 using Vantrel.Game.Gameplay.Waypoints;
@@ -25,6 +26,7 @@ using Vantrel.Game.Infrastructure.Audio;
 using Vantrel.Game.Infrastructure.Extensions;
 using Vantrel.Game.Infrastructure.Registries;
 using Vantrel.Game.Installers;
+using Vantrel.Game.Integrations;
 using Vantrel.Game.Tests.Profile;
 using Vantrel.Game.Tests.UI;
 using Vantrel.Game.UI;
@@ -56,16 +58,18 @@ internal sealed class MatchWorld : IDisposable
     private readonly List<Action<SceneBuildContext>> _extras = new();
     private readonly MapDefinition? _map;
     private readonly BotLimits? _bots;
+    private readonly IReadOnlyList<Vector3>? _ammoPoints;
 
     /// <summary>
     /// With a <paramref name="map"/>, the match is played on that map instead of the small fixture; with
     /// <paramref name="bots"/>, both bot spawners join it, on a nav mesh of the scene.
     /// </summary>
     public MatchWorld(CharacterType role, bool firstSession = true, bool thirdPerson = false, Action<SceneBuildContext>? extra = null,
-        MapDefinition? map = null, BotLimits? bots = null)
+        MapDefinition? map = null, BotLimits? bots = null, AllWeaponsData? weapons = null, IReadOnlyList<Vector3>? ammoPoints = null)
     {
         _map = map;
         _bots = bots;
+        _ammoPoints = ammoPoints;
         Host = new HeadlessHost(1f / 60f);
         Profiles = new ProfileWorld
         {
@@ -80,6 +84,8 @@ internal sealed class MatchWorld : IDisposable
             PlayerSets = new AllPlayerData(new PlayerData(5, new CatchingPlayerData(5, TIME, ADD_TIME, REACH, COOLDOWN))),
             BotSets = new AllBotsData(new BotsData(5, new CatchingBotData(5, 9f, 0.2f, 20f, 1, 2), new RunningBotData(5, 4f, 0.8f, 6f, 30f))),
         };
+        if (weapons is not null)
+            Profiles.Weapons = weapons;
         Profile = Profiles.Create();
         Profile.PlayerMap.SetCharacterType(role);
         Profile.PlayerMap.SetThirdPersonMode(thirdPerson);
@@ -121,6 +127,7 @@ internal sealed class MatchWorld : IDisposable
             c.Bind<ResourceLibrary>().FromInstance(new ResourceLibrary(Vantrel.Game.Tests.Data.ContentFolder.Path));
         }
 
+        c.Bind<SkipetAdService>().FromInstance(new SkipetAdService(Ads, Profile));
         c.Build();
         c.Initialize();
 
@@ -137,6 +144,14 @@ internal sealed class MatchWorld : IDisposable
     public CatchingBotFactory? Catchers { get; private set; }
 
     public RunningBotFactory? Runners { get; private set; }
+
+    /// <summary>The ads behind the skipet-or-ad service: ready or not, and closed by hand.</summary>
+    public FakeAds Ads { get; } = new();
+
+    /// <summary>The ammunition spawner and the crystal, when the world was made with ammunition points.</summary>
+    public MatchPickups? Pickups { get; private set; }
+
+    public RewardedAdNotLoadedPopup Popup { get; private set; } = null!;
 
     /// <summary>The reward rows the statistics read; set before the world is made.</summary>
     public static ModesData Modes { get; } = new(new[] { new KillStreakData(0, 10) }, new[] { new SurviveTimeData(0, 1), new SurviveTimeData(9999, 0) },
@@ -205,11 +220,15 @@ internal sealed class MatchWorld : IDisposable
         foreach (var extra in _extras)
             extra(context);
 
+        Popup = RewardedAdNotLoadedPopup.Build(Controls.Canvas.RectTransform, "no ad");
+        if (_ammoPoints is not null)
+            Pickups = BuildPickups(context, _ammoPoints);
+
         var bots = _bots is null ? null : AddBots(context, _bots);
         Names = bots?.Names ?? context.CreateObject("BotsNamesService").AddComponent<BotsNamesService>();
         var particles = context.CreateObject("ParticleFactory").AddComponent<Vantrel.Game.Gameplay.Effects.ParticleFactory>();
-        context.Installers.Add(new GameSceneInstaller(Factory, bots) { Names = Names, ParticleFactory = particles });
-        context.Installers.Add(new GameUiInstaller(Controls.Joystick, Controls.LookArea, Controls.JumpButton));
+        context.Installers.Add(new GameSceneInstaller(Factory, bots, Pickups) { Names = Names, ParticleFactory = particles });
+        context.Installers.Add(new GameUiInstaller(Controls.Joystick, Controls.LookArea, Controls.JumpButton, Popup));
         context.Installers.Add(new MapInstaller(Waypoints, Zones));
     }
 
@@ -280,6 +299,26 @@ internal sealed class MatchWorld : IDisposable
         Waypoints.SetPoints(new[] { point.Transform }, start.Transform);
     }
 
+    // The ammunition points as the map builder makes them, and a crystal off to the side.
+    private static MatchPickups BuildPickups(SceneBuildContext context, IReadOnlyList<Vector3> points)
+    {
+        var holder = context.CreateObject("AmmoFactory");
+        var spawnPoints = points.Select((p, i) =>
+        {
+            var point = new SceneObject("AmmoPoint " + i, parent: holder.Transform);
+            point.Transform.Position = p;
+            return point.Transform;
+        }).ToArray();
+        var ammo = holder.AddComponent<AmmoFactory>();
+        ammo.SpawnPoints = spawnPoints;
+        ammo.Prefab = PickupTemplates.AmmoItem(PickupTemplates.Tint(holder.Transform, "Ammo Look", Color.White));
+        var crystalHolder = context.CreateObject("CrystalProvider");
+        crystalHolder.Transform.Position = new Vector3(-8, 0, -20);
+        var crystal = crystalHolder.AddComponent<CrystalProvider>();
+        crystal.CrystalItem = PickupTemplates.Crystal(crystalHolder.Transform, null);
+        return new MatchPickups(ammo, crystal);
+    }
+
     public static SceneObject Solid(SceneBuildContext context, string name, Vector3 center, Vector3 size, int layer)
     {
         var obj = context.CreateObject(name);
@@ -330,4 +369,37 @@ internal sealed class TestPictures(UiSprites sprites, params string[] names) : I
     public Sprite GetSprite(SpriteRef picture) => sprites.Circle(32);
 
     public PixelTexture GetPixels(SpriteRef picture) => PixelTexture.Generate(picture.Name, 8, 8, (_, _) => Color.White);
+}
+
+/// <summary>Rewarded ads by hand: ready or not, and each request closed with or without its reward.</summary>
+internal sealed class FakeAds : IAdsController
+{
+    public event Action<string>? OnRewardedShowed;
+
+    public event Action<string, bool>? OnRewardedHidden;
+
+    public bool IsInterstitialShown => false;
+
+    public bool IsRewardedAdReady { get; set; }
+
+    public List<string> Requests { get; } = new();
+
+    public void ShowRewarded(string placement) => Requests.Add(placement);
+
+    /// <summary>Ends the last request: with its reward the skipet-or-ad service reports a payment.</summary>
+    public void Close(bool rewarded)
+    {
+        var placement = Requests[^1];
+        if (rewarded)
+            OnRewardedShowed?.Invoke(placement);
+        OnRewardedHidden?.Invoke(placement, rewarded);
+    }
+
+    public void ShowInterstitial(string placement)
+    {
+    }
+
+    public void ShowBannerAd()
+    {
+    }
 }

@@ -7,6 +7,7 @@ using Vantrel.Game.Gameplay.Catching;
 using Vantrel.Game.Gameplay.Chat;
 using Vantrel.Game.Gameplay.Entities;
 using Vantrel.Game.Gameplay.Movement;
+using Vantrel.Game.Gameplay.Pickups;
 using Vantrel.Game.Gameplay.Players;
 using Vantrel.Game.Gameplay.Profile;
 using Vantrel.Game.Gameplay.Stats;
@@ -22,13 +23,14 @@ namespace Vantrel.Game.Gameplay.Events;
 /// <summary>
 /// Turns the player's match events into what the match shows and plays: chat lines for kills, the player's death
 /// and level-ups; as catcher the caught banner, the flash, the shake and the runner's cry; the first session's map
-/// choice. It owns nothing but its subscriptions and the spawned player.
+/// choice; the shield and the cleared area after a pickup. It owns nothing but its subscriptions and the player.
 /// </summary>
 public sealed class PlayerGameEventsHandler : IDisposable
 {
     public const string CAUGHT_KEY = "Announcer/Caught";
     public const float ATTACK_WEIGHT = 0.5f;
     public const int FIRST_SESSION_REPLAY_MAP = 1;
+    public const float CLEAR_AREA_RADIUS = 40f;
 
     public static readonly Color CaughtBackground = new(1f, 0f, 0f, 1f);
 
@@ -37,6 +39,7 @@ public sealed class PlayerGameEventsHandler : IDisposable
     private readonly IBotsNamesService _botsNamesService;
     private readonly CrystalService _crystalService;
     private readonly ClearAreaService _clearAreaService;
+    private readonly AmmoItemService? _ammoItemService;
     private readonly IPlayerFactory _playerFactory;
     private readonly GameStatsService _gameStatsService;
     private readonly ISoundService _soundService;
@@ -46,11 +49,13 @@ public sealed class PlayerGameEventsHandler : IDisposable
     private IKillEvent? _killEvent;
     private PlayerCatchingSound? _catchingSound;
     private string _caughtMessage = "";
+    private float _clearAreaRadius;
 
     public PlayerGameEventsHandler(IPlayerProfile playerProfile, ChatService chatService, IBotsNamesService botsNamesService,
         IPlayerFactory playerFactory, GameStatsService gameStatsService, ISoundService soundService, ICharactersProvider charactersProvider,
-        CrystalService crystalService, ClearAreaService clearAreaService)
+        CrystalService crystalService, ClearAreaService clearAreaService, AmmoItemService? ammoItemService = null)
     {
+        _ammoItemService = ammoItemService;
         _crystalService = crystalService;
         _playerProfile = playerProfile;
         _chatService = chatService;
@@ -79,6 +84,8 @@ public sealed class PlayerGameEventsHandler : IDisposable
         _killEvent = player.SceneObject.GetCachedComponent<IKillEvent>() ?? player.WeaponManager;
         if (_killEvent is not null)
             _killEvent.OnKill += OnKill;
+        if (_ammoItemService is not null)
+            _ammoItemService.OnItemPicked += OnItemPicked;
 
         if (player.CharacterType != CharacterType.Catching)
             return;
@@ -134,6 +141,18 @@ public sealed class PlayerGameEventsHandler : IDisposable
         AddKillLine(RandomLobbyName());
     }
 
+    // A reward item paid by an ad protects at once, whatever the ad's outcome: the runner is covered while it plays.
+    private void OnItemPicked(AmmoItem item)
+    {
+        if (item.IsReward && _playerProfile.PlayerWallet.GetSkipets() > 0)
+            return;
+        if (_player?.Character is not RunningCharacter runner)
+            return;
+        runner.Shield?.ActivateShield();
+        _clearAreaRadius = CLEAR_AREA_RADIUS;
+        _clearAreaService.ClearAreaCatchingBots(runner.Transform.Position, _clearAreaRadius);
+    }
+
     private void AddKillLine(string nick)
     {
         var palette = ColorProvider.Palette;
@@ -181,6 +200,8 @@ public sealed class PlayerGameEventsHandler : IDisposable
         body.Health.OnDead -= AddDeathLine;
         if (_killEvent is not null)
             _killEvent.OnKill -= OnKill;
+        if (_ammoItemService is not null)
+            _ammoItemService.OnItemPicked -= OnItemPicked;
         if (_catchingSound is not null)
             body.Health.OnDead -= _catchingSound.PlayDeadSound;
         foreach (var (attacker, handler) in _catchHandlers)
