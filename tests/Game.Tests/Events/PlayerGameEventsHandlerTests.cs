@@ -8,6 +8,7 @@ using Vantrel.Game.Gameplay.Chat;
 using Vantrel.Game.Gameplay.Entities;
 using Vantrel.Game.Gameplay.Events;
 using Vantrel.Game.Gameplay.Movement;
+using Vantrel.Game.Gameplay.Pickups;
 using Vantrel.Game.Gameplay.Players;
 using Vantrel.Game.Gameplay.Profile;
 using Vantrel.Game.Gameplay.Stats;
@@ -118,4 +119,47 @@ public sealed class PlayerGameEventsHandlerTests : IDisposable
         world.Body.Health.Kill();
         Assert.Equal(2, lines.Count);
     }
+
+    public enum PickupCase
+    {
+        RewardWithSkipets,
+        RewardWithoutSkipets,
+        Free,
+        Catcher,
+    }
+
+    private static readonly Vector3[] _ammoPoints = { new(0, 0, 0), new(6, 0, 0) };
+
+    [Theory]
+    [InlineData(PickupCase.RewardWithSkipets, false)]
+    [InlineData(PickupCase.RewardWithoutSkipets, true)]
+    [InlineData(PickupCase.Free, true)]
+    [InlineData(PickupCase.Catcher, false)]
+    public void A_pickup_shields_the_runner_and_sends_the_near_catchers_away_unless_skipets_paid_for_it(PickupCase pickup, bool protectedAfter)
+    {
+        CatchingCharacter? catcher = null;
+        var role = pickup == PickupCase.Catcher ? CharacterType.Catching : CharacterType.Running;
+        using var world = new MatchWorld(role, firstSession: pickup == PickupCase.Free, weapons: WeaponMatchTests.Weapons(),
+            ammoPoints: _ammoPoints, extra: context =>
+            {
+                var body = PlayerTemplates.BuildCatcherBody(null);
+                body.Transform.Position = _ammoPoints[1] + new Vector3(12, 0, 0);
+                catcher = body.GetComponent<CatchingCharacter>()!;
+            });
+        world.Profile.PlayerWallet.AddSkipets(pickup == PickupCase.RewardWithSkipets ? 2 : 0);
+        catcher!.OnSpawn();
+        world.Settle();
+        world.Seconds(3.5f);
+        var catcherAt = catcher.Transform.Position;
+        var shield = world.Body.GetComponentInChildren<Shield>(includeInactive: true);
+        Assert.False(shield?.IsActive ?? false);
+
+        world.Teleport(_ammoPoints[1] + new Vector3(0, 0.05f, 0));
+        world.Host.RunFrames(3);
+
+        Assert.Equal(protectedAfter, shield?.IsActive ?? false);
+        var expected = protectedAfter ? MatchWorld.Waypoint : catcherAt;
+        Assert.True(Vector3.Distance(expected, catcher.Transform.Position) < 0.1f, $"the catcher stands at {catcher.Transform.Position}");
+    }
 }
+
