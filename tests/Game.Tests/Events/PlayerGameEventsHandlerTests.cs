@@ -158,6 +158,8 @@ public sealed class PlayerGameEventsHandlerTests : IDisposable
         world.Host.RunFrames(3);
 
         Assert.Equal(protectedAfter, shield?.IsActive ?? false);
+        // The catcher hunts no crystal: it is hidden from the spawn on.
+        Assert.Equal(role == CharacterType.Running, world.Pickups!.Crystal.CrystalItem.SceneObject.ActiveSelf);
         var expected = protectedAfter ? MatchWorld.Waypoint : catcherAt;
         Assert.True(Vector3.Distance(expected, catcher.Transform.Position) < 0.1f, $"the catcher stands at {catcher.Transform.Position}");
     }
