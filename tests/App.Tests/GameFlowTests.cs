@@ -64,10 +64,10 @@ public class GameFlowTests
         game.Host.RunFrames(2);
         Assert.False(game.Context.GameLoader.LoadingView!.SceneObject.ActiveSelf);
 
-        // The map chosen before the match: from the spawn on, a first session names map 1 for the replay.
-        var map = game.Host.Runtime.ProjectContainer.Resolve<IMapProvider>().GetCurrentMap();
         game.Press(Key.Enter);
         Assert.IsType<GameLoadState>(game.Flow.CurrentState);
+        // The map the match loads: from the spawn on, a first session names map 1 for the replay.
+        var map = game.Host.Runtime.ProjectContainer.Resolve<IMapProvider>().GetCurrentMap();
         Assert.Equal(0f, AudioListener.Volume);
         Assert.True(game.Context.GameLoader.LoadingView!.SceneObject.ActiveSelf);
         Assert.True(game.Host.RunUntil(() => game.Flow.CurrentState is GameplayState, 600));
