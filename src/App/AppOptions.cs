@@ -25,8 +25,10 @@ public sealed record AppOptions
           --window WxH        open the window at this size (default 1280x720)
           --clicks SCRIPT     click with the mouse by script: "FRAME:NAME;..." clicks the middle of the
                               visible interface object NAME from that frame on, once it can be reached
-                              ("FRAME:key:Enter" presses a key, "FRAME:wait:NAME" only waits for NAME)
+                              ("FRAME:key:Enter" presses a key, "FRAME:wait:NAME" only waits for NAME,
+                              "FRAME:type:TEXT" types TEXT into the focused field)
           --buy PRODUCT       testing: in the lobby, start a real-money purchase of PRODUCT (as F6 and F7 do)
+          --testing           build the testers' panel in the lobby (as the setting Debug/TestingPanel does)
           --help              show this text
         """;
 
@@ -63,6 +65,9 @@ public sealed record AppOptions
     /// <summary>The id of a map to show from an orbiting camera.</summary>
     public int? PreviewMap { get; init; }
 
+    /// <summary>The testers' panel is built in the lobby.</summary>
+    public bool Testing { get; init; }
+
     /// <summary>The map a match starts on straight from the lobby.</summary>
     public int? Match { get; init; }
 
@@ -90,6 +95,9 @@ public sealed record AppOptions
                     break;
                 case "--physics-debug":
                     options = options with { PhysicsDebug = true };
+                    break;
+                case "--testing":
+                    options = options with { Testing = true };
                     break;
                 case "--list-scenes":
                     options = options with { ListScenes = true };

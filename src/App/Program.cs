@@ -121,6 +121,7 @@ public static class Program
             if (platform is RaylibPlatform window)
                 FirstFrame.Show(window, Path.Combine(contentDir, "fonts", "DejaVuSans-Bold.ttf"));
             var appSettings = EngineSetup.Install(runtime, platform, contentDir, dataDir);
+            Vantrel.Game.UI.Qa.QaSwitch.CommandLine = options.Testing;
             if (platform is RaylibPlatform raylib)
                 Vantrel.Engine.Raylib.UI.RaylibUiFonts.Install(raylib, Path.Combine(contentDir, "fonts"));
             runtime.DrawPasses.Add(new ScreenLabelPass(runtime));

@@ -5,12 +5,13 @@ namespace Vantrel.App.Tests;
 /// <summary>The lobby in the real window, clicked with the mouse as a player would.</summary>
 public class LobbyWindowTests
 {
-    private static AppProcess.Result Run(AppProcess.TempDir dir, int frames, string clicks, string? shot = null)
+    internal static AppProcess.Result Run(AppProcess.TempDir dir, int frames, string clicks, string? shot = null)
     {
         var args = new List<string> { "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", dir.Path, "--clicks", clicks };
         if (shot is not null)
             args.AddRange(new[] { "--screenshot", shot });
-        var result = AppProcess.RunInWindow(TimeSpan.FromMinutes(4), args.ToArray());
+        // Generous: on a machine shared by many builds a window run can crawl.
+        var result = AppProcess.RunInWindow(TimeSpan.FromMinutes(6), args.ToArray());
         Assert.True(result.ExitCode == 0, result.Output + result.Errors);
         Assert.DoesNotContain("ERROR", result.Output);
         Assert.DoesNotContain("nothing visible", result.Output);

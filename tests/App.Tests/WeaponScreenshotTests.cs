@@ -57,7 +57,7 @@ public class WeaponScreenshotTests
     {
         var path = dir.File($"{role}-{view}-{attempt}.png");
         var result = AppProcess.RunInWindow(TimeSpan.FromMinutes(2), "--scene", Showcase.PlayerSandbox.NAME, "--role", role, "--view", view,
-            "--frames", "45", "--screenshot", path, "--data-dir", dir.File(role + view + attempt));
+            "--frames", "45", "--bots", "0", "--screenshot", path, "--data-dir", dir.File(role + view + attempt));
         Assert.True(result.ExitCode == 0, result.Output + result.Errors);
         return PngImage.Load(path);
     }
