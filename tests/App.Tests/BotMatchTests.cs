@@ -29,7 +29,8 @@ public class BotMatchTests(ITestOutputHelper output)
         var player = match.Resolve<IPlayerFactory>().Player!;
         var catchers = match.Find<CatchingBotFactory>()!;
         var runners = match.Find<RunningBotFactory>()!;
-        var (runnerLimit, catcherLimit) = match.Resolve<IMapProvider>().GetCurrentMapBotsLimit();
+        // The limits of the map entered: in the first session the profile names map 1 from the spawn on.
+        var (runnerLimit, catcherLimit) = match.Resolve<IMapProvider>().Maps.First(m => m.Id == mapId).FactorySettings.GetMaxCountBotsSpawn(role);
         var mesh = Navigation.ActiveMesh!;
         var floor = mesh.Origin.Y - 1f;
 

@@ -66,10 +66,11 @@ public class GameFlowTests
 
         game.Press(Key.Enter);
         Assert.IsType<GameLoadState>(game.Flow.CurrentState);
+        // The map the match loads: from the spawn on, a first session names map 1 for the replay.
+        var map = game.Host.Runtime.ProjectContainer.Resolve<IMapProvider>().GetCurrentMap();
         Assert.Equal(0f, AudioListener.Volume);
         Assert.True(game.Context.GameLoader.LoadingView!.SceneObject.ActiveSelf);
         Assert.True(game.Host.RunUntil(() => game.Flow.CurrentState is GameplayState, 600));
-        var map = game.Host.Runtime.ProjectContainer.Resolve<IMapProvider>().GetCurrentMap();
         Assert.Equal(map.SceneName, game.Scene);
         Assert.Equal(1f, AudioListener.Volume);
 

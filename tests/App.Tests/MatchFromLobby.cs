@@ -58,7 +58,8 @@ internal sealed class MatchFromLobby : IDisposable
         Profile.PlayerMap.SetCharacterType(role);
         Flow.Enter<GameLoadState>();
         Assert.True(Host.RunUntil(() => Flow.CurrentState is GameplayState, 900));
-        Assert.Equal(mapId, Profile.PlayerMap.GetMapId());
+        // The map's own scene runs; in the first session the profile names map 1 from the spawn on, for the replay.
+        Assert.Equal(Content.Value.Maps.Maps.First(m => m.Id == mapId).SceneName, Host.Runtime.Scenes.ActiveScene.Name);
         Assert.Equal(role, Profile.PlayerMap.GetCharacterType());
     }
 

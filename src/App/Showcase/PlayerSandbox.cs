@@ -11,10 +11,13 @@ using Vantrel.Engine.UI;
 using Vantrel.Game.Data;
 using Vantrel.Game.Data.Catalogs;
 using Vantrel.Game.Data.Loading;
+using Vantrel.Game.Gameplay.Chat;
+using Vantrel.Game.Gameplay.Effects;
 using Vantrel.Game.Gameplay.Entities;
 using Vantrel.Game.Gameplay.Pickups;
 using Vantrel.Game.Gameplay.Players;
 using Vantrel.Game.Gameplay.Profile;
+using Vantrel.Game.Gameplay.Sound;
 using Vantrel.Game.Gameplay.Waypoints;
 using Vantrel.Game.Gameplay.Zones;
 using Vantrel.Game.Infrastructure.AssetManagement;
@@ -25,6 +28,7 @@ using Vantrel.Game.Integrations;
 using Vantrel.Game.UI;
 using Vantrel.Game.UI.Match;
 using Vantrel.Game.UI.Pictures;
+using Vantrel.Game.Utils;
 
 namespace Vantrel.App.Showcase;
 
@@ -74,9 +78,12 @@ public static class PlayerSandbox
 
         var pickups = BuildPickups(context, start);
         var popup = RewardedAdNotLoadedPopup.Build(controls.Canvas.RectTransform, localizer?.Translate(RewardedAdNotLoadedPopup.TEXT_KEY) ?? "No ad");
+        var sounds = context.CreateObject("SoundService").AddComponent<SoundService>();
+        var particles = context.CreateObject("ParticleFactory").AddComponent<ParticleFactory>();
+        context.CreateObject("FakeMessageGenerator").AddComponent<FakeMessageGenerator>();
 
-        context.Installers.Add(new SandboxProjectInstaller(role));
-        context.Installers.Add(new GameSceneInstaller(factory, MatchSceneSetup.AddBots(context), pickups));
+        context.Installers.Add(new SandboxProjectInstaller(role, sounds));
+        context.Installers.Add(new GameSceneInstaller(factory, MatchSceneSetup.AddBots(context), pickups) { ParticleFactory = particles });
         context.Installers.Add(new GameUiInstaller(controls.Joystick, controls.LookArea, controls.JumpButton, popup));
         context.Installers.Add(new MapInstaller(waypoints, zones));
     }
@@ -224,7 +231,7 @@ public static class PlayerSandbox
     /// (kept in the settings store, so the view choice lasts), the records and their providers, assets,
     /// pictures, clips, sounds and the component registry.
     /// </summary>
-    private sealed class SandboxProjectInstaller(CharacterType role) : Installer
+    private sealed class SandboxProjectInstaller(CharacterType role, SoundService sounds) : Installer
     {
         public override void InstallBindings(DiContainer container)
         {
@@ -254,7 +261,9 @@ public static class PlayerSandbox
             Bind<IAssetProvider>(container, project, new AssetProvider(null, assets));
             Bind<IPictureProvider>(container, project, pictures);
             Bind<IClipLibrary>(container, project, new SynthesizedClips(content.Clips));
-            Bind<ISoundService>(container, project, new QuietSounds());
+            Bind<ISoundService>(container, project, sounds);
+            Bind<ILocalClock>(container, project, new SystemLocalClock());
+            ColorProvider.Init(content.Palette);
             Bind<AudioMixerData>(container, project, content.Mixer);
             var most = CommandLine()?.Bots ?? int.MaxValue;
             var (runners, catchers) = role == CharacterType.Catching ? (RUNNER_BOTS, 2) : (CATCHER_BOTS, CATCHER_BOTS);
@@ -346,17 +355,5 @@ public static class PlayerSandbox
         public MapData GetCurrentMap() => throw new InvalidOperationException("The sandbox is not a map of the records.");
 
         public (int Running, int Catching) GetCurrentMapBotsLimit() => (running, catching);
-    }
-
-    /// <summary>The sandbox has no sound service of its own yet: one-shots are dropped.</summary>
-    private sealed class QuietSounds : ISoundService
-    {
-        public void PlaySound(ISoundClip clip, float volumeScale, float pitchSpread)
-        {
-        }
-
-        public void PlayRejectSound()
-        {
-        }
     }
 }

@@ -9,7 +9,7 @@ namespace Vantrel.Engine.Audio;
 /// </summary>
 public sealed class AudioSource : Component
 {
-    private readonly List<(Voice Voice, float Scale)> _oneShots = new();
+    private readonly List<(Voice Voice, float Scale, float? Pitch)> _oneShots = new();
     private Voice? _voice;
     private bool _paused;
 
@@ -75,7 +75,7 @@ public sealed class AudioSource : Component
     public void Stop()
     {
         StopMain();
-        foreach (var (voice, _) in _oneShots)
+        foreach (var (voice, _, _) in _oneShots)
             System.Voices.Stop(voice);
         _oneShots.Clear();
     }
@@ -104,14 +104,23 @@ public sealed class AudioSource : Component
     }
 
     /// <summary>Plays a clip once over whatever plays, at this source's settings times <paramref name="volumeScale"/>.</summary>
-    public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
+    public void PlayOneShot(AudioClip clip, float volumeScale = 1f) => PlayOneShot(clip, volumeScale, null);
+
+    /// <summary>Plays a clip once at its own pitch, which later changes of <see cref="Pitch"/> leave alone.</summary>
+    public void PlayOneShot(AudioClip clip, float volumeScale, float pitch) => PlayOneShot(clip, volumeScale, (float?)pitch);
+
+    private void PlayOneShot(AudioClip clip, float volumeScale, float? pitch)
     {
         if (clip is null || !IsActiveAndEnabled)
             return;
         var (gain, pan) = Mix(volumeScale);
-        _oneShots.Add((System.Voices.Play(clip, gain, Pitch, pan, loop: false), volumeScale));
+        _oneShots.Add((System.Voices.Play(clip, gain, pitch ?? Pitch, pan, loop: false), volumeScale, pitch));
         System.Track(this);
     }
+
+    /// <summary>The one-shots still sounding, with the pitch each plays at.</summary>
+    public IEnumerable<(AudioClip Clip, float Pitch)> PlayingOneShots =>
+        _oneShots.Where(s => !s.Voice.Finished).Select(s => (s.Voice.Clip, s.Pitch ?? Pitch));
 
     protected override void OnEnable()
     {
@@ -137,10 +146,10 @@ public sealed class AudioSource : Component
             System.Voices.Update(_voice, gain, Pitch, pan, Loop);
         }
 
-        foreach (var (voice, scale) in _oneShots)
+        foreach (var (voice, scale, pitch) in _oneShots)
         {
             var (gain, pan) = Mix(scale);
-            System.Voices.Update(voice, gain, Pitch, pan, false);
+            System.Voices.Update(voice, gain, pitch ?? Pitch, pan, false);
         }
 
         return true;

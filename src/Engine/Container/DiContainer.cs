@@ -205,6 +205,12 @@ public sealed class DiContainer : IDisposable
 
     public bool HasBinding(Type service) => _scope?.IsRegistered(service) ?? false;
 
+    /// <summary>The services of each binding made here, in binding order (for checks of an installer).</summary>
+    public IReadOnlyList<IReadOnlyList<Type>> BoundServices => _bindings.Select(b => (IReadOnlyList<Type>)b.Services).ToArray();
+
+    /// <summary>The instances built when installation ended, in binding order: the order of initialise, reversed for dispose.</summary>
+    public IReadOnlyList<object> BuiltInstances => _ordered;
+
     /// <summary>Creates an unbound class, filling its constructor from the extra arguments and the container.</summary>
     public T Instantiate<T>(params object[] arguments) => (T)Instantiate(typeof(T), arguments);
 

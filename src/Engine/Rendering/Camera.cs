@@ -45,11 +45,51 @@ public sealed class Camera : Component
     /// <summary>Layers drawn by this camera (bit per layer).</summary>
     public int CullingMask { get; set; } = -1;
 
-    /// <summary>Asks the pipeline for the opaque colour texture while set; kept for the effects that ask.</summary>
-    public bool RequiresOpaqueTexture { get; set; }
+    private bool _requiresOpaqueTexture;
+    private bool _requiresDepthTexture;
+    private int _opaqueTextureRequests;
+    private int _depthTextureRequests;
 
-    /// <summary>Asks the pipeline for the depth texture while set.</summary>
-    public bool RequiresDepthTexture { get; set; }
+    /// <summary>The pipeline draws the opaque colour texture: the camera's own wish or any effect's request.</summary>
+    public bool RequiresOpaqueTexture
+    {
+        get => _requiresOpaqueTexture || _opaqueTextureRequests > 0;
+        set => _requiresOpaqueTexture = value;
+    }
+
+    /// <summary>The pipeline draws the depth texture: the camera's own wish or any effect's request.</summary>
+    public bool RequiresDepthTexture
+    {
+        get => _requiresDepthTexture || _depthTextureRequests > 0;
+        set => _requiresDepthTexture = value;
+    }
+
+    /// <summary>The camera's own wishes, apart from the effects' requests.</summary>
+    public (bool Opaque, bool Depth) OwnTextureWishes => (_requiresOpaqueTexture, _requiresDepthTexture);
+
+    public int OpaqueTextureRequests => _opaqueTextureRequests;
+
+    public int DepthTextureRequests => _depthTextureRequests;
+
+    /// <summary>
+    /// Counts an effect's need of the textures; each request is given back by <see cref="ReleaseTextures"/>, so one
+    /// effect going away never switches them off under another.
+    /// </summary>
+    public void RequestTextures(bool opaque, bool depth)
+    {
+        if (opaque)
+            _opaqueTextureRequests++;
+        if (depth)
+            _depthTextureRequests++;
+    }
+
+    public void ReleaseTextures(bool opaque, bool depth)
+    {
+        if (opaque && _opaqueTextureRequests > 0)
+            _opaqueTextureRequests--;
+        if (depth && _depthTextureRequests > 0)
+            _depthTextureRequests--;
+    }
 
     /// <summary>The size of the picture in pixels: a render target's when set, else the window's.</summary>
     public Vector2? TargetSize { get; set; }

@@ -2,7 +2,10 @@ using System.Numerics;
 using Vantrel.Engine.Container;
 using Vantrel.Engine.Physics;
 using Vantrel.Engine.UI;
+using Vantrel.Game.Data;
 using Vantrel.Game.Gameplay.Chat;
+using Vantrel.Game.Gameplay.Effects;
+using Vantrel.Game.Gameplay.Events;
 using Vantrel.Game.Gameplay.Factories;
 using Vantrel.Game.Gameplay.Input;
 using Vantrel.Game.Gameplay.Pickups;
@@ -62,13 +65,17 @@ public sealed class MatchPhysics : IDisposable
 }
 
 /// <summary>
-/// The match scene's gameplay services: the player spawner first, so the player stands when the bot
-/// spawners place their first bots, the ammunition spawner and the crystal, the statistics, the entity
-/// registry, the nicknames, the crystal hunt, the pickup services and the clear-area service. The bot spawners are served
-/// only as the factories of their bodies.
+/// The match scene's gameplay services, in their fixed order: the factories first (the player's before the bots',
+/// so the player stands when the bot spawners place their first bots), then the providers, then the services.
+/// The bot spawners are served only as the factories of their bodies. Each is one per scene and goes with it.
 /// </summary>
 public sealed class GameSceneInstaller(PlayerFactory playerFactory, BotSpawners? bots = null, MatchPickups? pickups = null) : Installer
 {
+    public ParticleFactory? ParticleFactory { get; init; }
+
+    /// <summary>The nicknames of a scene without bot spawners (a test stage); the spawners bring their own.</summary>
+    public BotsNamesService? Names { get; init; }
+
     public override void InstallBindings(DiContainer container)
     {
         var world = PhysicsWorld.Of(container.Runtime);
@@ -82,19 +89,33 @@ public sealed class GameSceneInstaller(PlayerFactory playerFactory, BotSpawners?
         }
 
         if (pickups is not null)
-        {
             container.BindInterfacesAndSelfTo<AmmoFactory>().FromInstance(pickups.Ammo).AsSingle().NonLazy();
+        if (ParticleFactory is not null)
+            container.BindInterfacesAndSelfTo<ParticleFactory>().FromInstance(ParticleFactory).AsSingle().NonLazy();
+        if (pickups is not null)
             container.Bind<CrystalProvider>().FromInstance(pickups.Crystal).AsSingle().NonLazy();
-        }
 
         container.Bind<GameStatsService>().AsSingle().NonLazy();
         container.Bind<EntitiesContainer>().FromInstance(new EntitiesContainer()).AsSingle().NonLazy();
-        if (bots is not null)
-            container.BindInterfacesAndSelfTo<BotsNamesService>().FromInstance(bots.Names).AsSingle().NonLazy();
+        if ((bots?.Names ?? Names) is { } names)
+            container.BindInterfacesAndSelfTo<BotsNamesService>().FromInstance(names).AsSingle().NonLazy();
         if (pickups is not null)
         {
             container.Bind<ICrystalItem>().FromInstance(pickups.Crystal.CrystalItem).AsSingle();
             container.BindInterfacesAndSelfTo<CrystalService>().AsSingle().NonLazy();
+        }
+        else
+        {
+            // No crystal on this stage: the hunt has nothing to move, and hiding it hides only the locator.
+            container.BindInterfacesAndSelfTo<CrystalService>().FromMethod(c => new CrystalService(c.Resolve<WaypointService>(), null,
+                c.Resolve<GameStatsService>(), c.Resolve<IModesDataProvider>(), c.Resolve<EntitiesContainer>(),
+                c.TryResolve<LocatorService>(out var locator) ? locator : null)).NonLazy();
+        }
+
+        container.BindInterfacesAndSelfTo<ChatService>().AsSingle().NonLazy();
+        container.BindInterfacesAndSelfTo<PlayerGameEventsHandler>().AsSingle().NonLazy();
+        if (pickups is not null)
+        {
             container.BindInterfacesAndSelfTo<AmmoItemService>().AsSingle().NonLazy();
             container.BindInterfacesAndSelfTo<FirstPickupGameValidator>().AsSingle().NonLazy();
         }

@@ -64,8 +64,10 @@ public static class MatchSceneSetup
         var hint = context.ProjectContainer.TryResolve<ILocalizer>(out var localizer) ? localizer.Translate(catcher ? CATCHER_HINT_KEY : HINT_KEY) : "";
         var controls = MatchControls.Build(context.Scene, hint);
         var hud = MatchHud.Build(controls, key => localizer?.Translate(key) ?? key);
+        var particles = context.CreateObject("ParticleFactory").AddComponent<ParticleFactory>();
+        context.CreateObject("FakeMessageGenerator").AddComponent<FakeMessageGenerator>();
 
-        context.Installers.Add(new GameSceneInstaller(factory, AddBots(context), AddPickups(map)));
+        context.Installers.Add(new GameSceneInstaller(factory, AddBots(context), AddPickups(map)) { ParticleFactory = particles });
         context.Installers.Add(new GameUiInstaller(hud));
         context.Installers.Add(new MapInstaller(waypoints, zones));
         return controls;

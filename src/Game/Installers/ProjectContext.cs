@@ -3,27 +3,32 @@ using Vantrel.Engine.Container;
 using Vantrel.Game.Data;
 using Vantrel.Game.Data.Loading;
 using Vantrel.Game.Gameplay.Loading;
+using Vantrel.Game.Gameplay.Sound;
 using Vantrel.Game.Integrations;
 using Vantrel.Game.UI;
 using Vantrel.Game.UI.Loading;
 using Vantrel.Game.UI.Match;
 using Vantrel.Game.Utils;
 using Vantrel.Engine.Localization;
+using Vantrel.Engine.Platform;
+using Vantrel.Game.Gameplay;
 
 namespace Vantrel.Game.Installers;
 
 /// <summary>
-/// The objects that live for the whole process: the scene loader with its overlay, the game-sound provider,
+/// The objects that live for the whole process: the scene loader with its overlay, the game-sound provider, the sound service,
 /// and the project container's game bindings. Starting it enters the game flow.
 /// </summary>
 public sealed class ProjectContext
 {
-    private ProjectContext(SceneObject root, GameLoader gameLoader, CommonGameSoundProvider soundProvider, View assetLoadingView)
+    private ProjectContext(SceneObject root, GameLoader gameLoader, CommonGameSoundProvider soundProvider, View assetLoadingView,
+        SoundService soundService)
     {
         Root = root;
         GameLoader = gameLoader;
         CommonGameSoundProvider = soundProvider;
         AssetLoadingView = assetLoadingView;
+        SoundService = soundService;
     }
 
     public SceneObject Root { get; }
@@ -34,6 +39,8 @@ public sealed class ProjectContext
 
     /// <summary>The match's splash banner, on its own canvas kept across scenes.</summary>
     public Announcer? Announcer { get; private set; }
+
+    public SoundService SoundService { get; }
 
     /// <summary>The small overlay shown while assets that asked for it load.</summary>
     public View AssetLoadingView { get; }
@@ -53,13 +60,16 @@ public sealed class ProjectContext
             var root = new SceneObject("ProjectContext", runtime.Scenes.Persistent);
             var loader = root.AddComponent(new GameLoader { LoadingViewPrefab = LoadingViewTemplate.Create(), BootstrapSceneName = GameScenes.BOOTSTRAP });
             var sounds = root.AddComponent<CommonGameSoundProvider>();
-            context = new ProjectContext(root, loader, sounds, UI.Loading.AssetLoadingView.Create(runtime));
+            var soundService = new SceneObject("SoundService", runtime.Scenes.Persistent).AddComponent<SoundService>();
+            context = new ProjectContext(root, loader, sounds, UI.Loading.AssetLoadingView.Create(runtime), soundService);
             context.Announcer = AnnouncerBanner.Build(runtime);
             container.Install(new ProjectInstaller(content, context, outsideServices, dataFolder));
             container.Build();
             // Records and texts read the language through these before anything wakes.
             GameLanguage.Init(container.Resolve<ILanguageSource>());
             LocalizationPlaceholders.Init(container.Resolve<ILocalizer>());
+            if (container.TryResolve<IVibrator>(out var vibrator))
+                Vibration.Init(vibrator);
             foreach (var component in runtime.Lifecycle.DeferredComponents.ToArray())
                 container.Inject(component);
         }

@@ -9,7 +9,9 @@ using Vantrel.Game.Data.Catalogs;
 using Vantrel.Game.Data.Loading;
 using Vantrel.Game.Gameplay.GameStates;
 using Vantrel.Game.Gameplay.Loading;
+using Vantrel.Game.Gameplay.Missions;
 using Vantrel.Game.Gameplay.Profile;
+using Vantrel.Game.Gameplay.Sound;
 using Vantrel.Game.Infrastructure.AssetManagement;
 using Vantrel.Game.Infrastructure.Audio;
 using Vantrel.Game.Infrastructure.Extensions;
@@ -101,9 +103,11 @@ public sealed class ProjectInstaller : Installer
 
         PaymentBindings.BindStorePurchases(container, _outsideServices.Store);
         IntegrationBindings.BindAds(container);
+        container.BindInterfacesAndSelfTo<SoundService>().FromInstance(_context.SoundService).NonLazy();
 
         Registry = new CachedComponentsContainer();
         container.Bind<CachedComponentsContainer>().FromInstance(Registry).NonLazy();
+        container.BindInterfacesAndSelfTo<MissionCompletedNotifier>().AsSingle().NonLazy();
 
         Extensions.Init(Registry);
         ColorProvider.Init(_content.Palette);

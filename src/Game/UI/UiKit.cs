@@ -124,6 +124,8 @@ public static class UiKit
         label.Wrap = false;
 
         var view = root.AddComponent<TView>();
+        view.ClickSound = UiSounds.Click;
+        view.RejectSound = UiSounds.Reject;
         root.AddComponent<UIScaleOnPress>().PressScale = new Vector3(1.06f, 0.94f, 1f);
         return new ButtonParts(view, lipImage, faceImage, label);
     }

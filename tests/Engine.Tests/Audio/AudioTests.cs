@@ -72,6 +72,21 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
+    public void A_one_shot_given_its_own_pitch_keeps_it_when_the_source_pitch_changes()
+    {
+        var source = Source(Tone(1f));
+
+        source.PlayOneShot(Tone(0.5f), 1f, 2f);
+        source.PlayOneShot(Tone(0.5f), 1f);
+        source.Pitch = 0.5f;
+        _host.RunFrames(1);
+
+        Assert.Equal(new[] { 2f, 0.5f }, source.PlayingOneShots.Select(s => s.Pitch));
+        _host.RunSeconds(0.3f);
+        Assert.Equal(new[] { 0.5f }, source.PlayingOneShots.Select(s => s.Pitch));
+    }
+
+    [Fact]
     public void A_disabled_source_stops_and_cannot_start()
     {
         var source = Source(Tone(1f));

@@ -11,6 +11,7 @@ using Vantrel.Engine.UI;
 using Vantrel.Game.Common;
 using Vantrel.Game.Data;
 using Vantrel.Game.Data.Catalogs;
+using Vantrel.Game.Gameplay.Chat;
 using Vantrel.Game.Gameplay.Entities;
 using Vantrel.Game.Gameplay.Factories;
 using Vantrel.Game.Gameplay.Maps;
@@ -102,10 +103,12 @@ internal sealed class MatchWorld : IDisposable
             new ModelRecipe("catcher_t", ModelKind.CatcherMaterial, picture: new SpriteRef("face_t"))), pictures);
         Registry = new CachedComponentsContainer();
         Extensions.Init(Registry);
+        Chat.ChatPalette.Use();
         Sounds = new SoundLog(SoundCalls);
 
         var c = runtime.ProjectContainer;
         c.Bind<IPlayerProfile>().FromInstance(Profile);
+        c.Bind<ILocalClock>().FromInstance(Profiles.Clock);
         c.Bind<ICharactersProvider>().FromInstance(new CharactersProvider(Profiles.Characters, Profile, Profiles.Remote));
         c.Bind<IPlayerDataProvider>().FromInstance(new PlayerDataProvider(Profiles.PlayerSets, Profile));
         c.Bind<IBotsProvider>().FromInstance(new BotsProvider(Profiles.BotSets, Profile));
@@ -161,6 +164,7 @@ internal sealed class MatchWorld : IDisposable
             new CharacterSoundData(0, SoundType.CatchingPlayerStart, new AudioClipData(new ClipRef("start"), new AudioSourceSettings())),
             new CharacterSoundData(0, SoundType.CatchingPlayerLoop, new AudioClipData(new ClipRef("loop"), new AudioSourceSettings(loop: true))),
             new CharacterSoundData(0, SoundType.CatchingPlayerEnd, new AudioClipData(new ClipRef("end"), new AudioSourceSettings())),
+            new CharacterSoundData(0, SoundType.RunningDead, new AudioClipData(new ClipRef("runner_dead"), new AudioSourceSettings(volume: 0.7f))),
             new CharacterSoundData(5, SoundType.CatchingDefault, new AudioClipData(new ClipRef("roar"), new AudioSourceSettings())));
         sounds.Init();
         return sounds;
@@ -179,6 +183,8 @@ internal sealed class MatchWorld : IDisposable
     public SoundLog Sounds { get; }
 
     public PlayerFactory Factory { get; private set; } = null!;
+
+    public BotsNamesService Names { get; private set; } = null!;
 
     public MatchControlParts Controls { get; private set; } = null!;
 
@@ -218,7 +224,10 @@ internal sealed class MatchWorld : IDisposable
         if (_ammoPoints is not null)
             Pickups = BuildPickups(context, _ammoPoints);
 
-        context.Installers.Add(new GameSceneInstaller(Factory, _bots is null ? null : AddBots(context, _bots), Pickups));
+        var bots = _bots is null ? null : AddBots(context, _bots);
+        Names = bots?.Names ?? context.CreateObject("BotsNamesService").AddComponent<BotsNamesService>();
+        var particles = context.CreateObject("ParticleFactory").AddComponent<Vantrel.Game.Gameplay.Effects.ParticleFactory>();
+        context.Installers.Add(new GameSceneInstaller(Factory, bots, Pickups) { Names = Names, ParticleFactory = particles });
         context.Installers.Add(new GameUiInstaller(Controls.Joystick, Controls.LookArea, Controls.JumpButton, Popup));
         context.Installers.Add(new MapInstaller(Waypoints, Zones));
     }

@@ -33,6 +33,25 @@ public class ZoneAndLookTests
     }
 
     [Fact]
+    public void A_runner_that_falls_into_a_death_zone_under_its_shield_dies_when_the_shield_ends()
+    {
+        using var world = new MatchWorld(CharacterType.Running, extra: context =>
+        {
+            // A deep pit: the body stays inside for as long as the shield lasts.
+            var zone = MatchWorld.Solid(context, "Pit", _deathCentre, new Vector3(4, 2, 4), Layers.ZONES);
+            zone.AddComponent<DeathZone>();
+        });
+        world.Seconds(1f);
+        var shield = world.Body.GetComponentInChildren<Vantrel.Game.Gameplay.Entities.Shield>(includeInactive: true)!;
+        world.Teleport(_deathCentre);
+        world.Seconds(0.5f);
+        Assert.True(world.Body.Health.IsAlive, "the spawn shield should hold");
+
+        Assert.True(world.Host.RunUntil(() => !world.Body.Health.IsAlive, 300), "the body should die once its shield ends");
+        Assert.False(shield.IsActive);
+    }
+
+    [Fact]
     public void Entering_water_fires_its_reaction_each_time_and_two_instructions_of_one_type_leave_the_zones_ungrouped()
     {
         var commits = 0;

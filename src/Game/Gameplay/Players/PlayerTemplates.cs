@@ -55,7 +55,7 @@ public static class PlayerTemplates
         cameraObject.AddComponent<AudioListener>();
         player.Camera = camera;
 
-        var volumes = BuildVolumes(root.Transform, out var runEffect);
+        var volumes = BuildVolumes(root.Transform, camera, out var runEffect);
         player.Volume = volumes;
 
         var anim = holder.AddComponent<CameraAnim>();
@@ -100,6 +100,8 @@ public static class PlayerTemplates
         weapon.CameraAnim = anim;
         weapon.RootFirstPersonCamera = hands;
         weapon.AttackVolume = volumes.Attack;
+        // Hits land through the match's pooled hit particles.
+        weapon.HitEffect = new SceneObject("Hit Effect", parent: root).AddComponent<HitEffect>();
         weapon.EquipSound = new ClipSound(WEAPON_EQUIP_CLIP);
         weapon.EmptyMagazineSound = new ClipSound(WEAPON_EMPTY_CLIP);
         weapon.WalkLinearOffset = new Vector3(0.24f, -0.25f, 0.62f);
@@ -110,7 +112,7 @@ public static class PlayerTemplates
         weapon.RecoilAngularAdditionalOffset = Rotations.Euler(-10f, 0f, 0f);
     }
 
-    private static VolumeController BuildVolumes(Transform parent, out PostProcessingWeightWrapper runEffect)
+    private static VolumeController BuildVolumes(Transform parent, Camera camera, out PostProcessingWeightWrapper runEffect)
     {
         var obj = new SceneObject("Screen Looks", parent: parent);
         var controller = obj.AddComponent<VolumeController>();
@@ -130,6 +132,7 @@ public static class PlayerTemplates
             p.Saturation.Set(0.4f);
         });
         flash.SceneObject.SetActive(false);
+        flash.SceneObject.AddComponent<FPSPerPlatformSettings>().Camera = camera;
         controller.Flash = flash;
 
         var housing = Volume(obj.Transform, "Housing", 1f, 5f, p =>
@@ -141,6 +144,7 @@ public static class PlayerTemplates
             p.VignetteColor.Set(new Color(0.15f, 0f, 0.2f));
         });
         housing.SceneObject.SetActive(false);
+        housing.SceneObject.AddComponent<FPSPerPlatformSettings>().Camera = camera;
         controller.Housing = housing;
 
         var run = Volume(obj.Transform, "Run", 0f, 1f, p =>

@@ -213,8 +213,11 @@ public class Ladder : Component, ITriggerStayHandler
     }
 }
 
-/// <summary>Kills every body that enters it (a shielded one survives).</summary>
-public class DeathZone : Component, ITriggerEnterHandler
+/// <summary>
+/// Kills every body inside it. A shielded body survives while its shield lasts; it is tested again on every step
+/// it stays inside, so it dies when the shield ends instead of falling for ever.
+/// </summary>
+public class DeathZone : Component, ITriggerEnterHandler, ITriggerStayHandler
 {
     protected override void Awake()
     {
@@ -222,9 +225,13 @@ public class DeathZone : Component, ITriggerEnterHandler
             collider.IsTrigger = true;
     }
 
-    public void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other) => KillInside(other);
+
+    public void OnTriggerStay(Collider other) => KillInside(other);
+
+    private static void KillInside(Collider other)
     {
-        if (other.SceneObject.TryGetCachedComponent<Health>(out var health))
+        if (other.SceneObject.TryGetCachedComponent<Health>(out var health) && health.IsAlive)
             health.Kill();
     }
 }

@@ -227,6 +227,7 @@ public class MatchControls : Component
 
         var jump = RoundButton(root, sprites, "Jump Button", new Vector2(1, 0), new Vector2(-110, 90), 190, UiPalette.Green, JumpIcon(sprites));
         var view = RoundButton(root, sprites, "View Button", new Vector2(1, 1), new Vector2(-90, -90), 110, UiPalette.Blue, EyeIcon(sprites));
+        view.ClickSound = UiSounds.Click;
 
         var timerPanel = UiKit.Panel(root, "Catch Time", new Color(0.08f, 0.05f, 0.18f, 0.6f), 30, shadow: false);
         timerPanel.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(240, 96), new Vector2(0.5f, 1));
