@@ -11,6 +11,9 @@ using Vantrel.Game.Gameplay.Waypoints;
 using Vantrel.Game.Gameplay.Zones;
 using Vantrel.Game.Infrastructure.Registries;
 using Vantrel.Game.UI;
+using Vantrel.Game.UI.Core;
+using Vantrel.Game.UI.Match;
+using Vantrel.Game.UI.Match.Profile;
 
 namespace Vantrel.Game.Installers;
 
@@ -84,13 +87,48 @@ public sealed class GameSceneInstaller(PlayerFactory playerFactory, BotSpawners?
 /// <summary>The match's two bot spawners and the nicknames their runners wear.</summary>
 public sealed record BotSpawners(CatchingBotFactory Catching, RunningBotFactory Running, BotsNamesService Names);
 
-/// <summary>The match interface's bindings: the locator, then the one input service, made from the stick, the look area and the jump button.</summary>
-public sealed class GameUiInstaller(OnScreenJoystick moveJoystick, TouchView cameraTouchView, ClickButtonView jumpButton) : Installer
+/// <summary>
+/// The match interface's bindings: the leaderboard-and-chat holder and the locator, the one input service
+/// made from the stick, the look area and the jump button, then the match screen's views and their
+/// presenters. Without a match screen (a test stage) only the locator and the input are bound.
+/// </summary>
+public sealed class GameUiInstaller : Installer
 {
+    private readonly OnScreenJoystick _moveJoystick;
+    private readonly TouchView _cameraTouchView;
+    private readonly ClickButtonView _jumpButton;
+    private readonly MatchHudParts? _hud;
+
+    public GameUiInstaller(OnScreenJoystick moveJoystick, TouchView cameraTouchView, ClickButtonView jumpButton)
+    {
+        _moveJoystick = moveJoystick;
+        _cameraTouchView = cameraTouchView;
+        _jumpButton = jumpButton;
+    }
+
+    public GameUiInstaller(MatchHudParts hud)
+        : this(hud.Controls.Joystick, hud.Controls.LookArea, hud.Controls.JumpButton) => _hud = hud;
+
     public override void InstallBindings(DiContainer container)
     {
-        container.Bind<LocatorService>().FromInstance(new LocatorService()).AsSingle().NonLazy();
-        container.Bind<IInputService>().FromInstance(new InputService(moveJoystick, cameraTouchView, jumpButton)).AsSingle().NonLazy();
+        if (_hud is not null)
+            container.Bind<SocialViewsService>().FromInstance(_hud.SocialViewsService).AsSingle().NonLazy();
+        container.Bind<LocatorService>().FromInstance(new LocatorService(_hud?.LocatorView)).AsSingle().NonLazy();
+        container.Bind<IInputService>().FromInstance(new InputService(_moveJoystick, _cameraTouchView, _jumpButton)).AsSingle().NonLazy();
+        if (_hud is null)
+            return;
+
+        container.BindView(_hud.MainView);
+        container.BindView(_hud.AmmoView);
+        container.BindView(_hud.ProfileView);
+        container.BindView(_hud.CatchingView);
+        container.BindView(_hud.LocatorView);
+        container.BindView(_hud.RewardedAdNotLoaded);
+
+        container.BindPresenter<MainPresenter, MainView>();
+        container.BindPresenter<AmmoPresenter, AmmoView>();
+        container.BindPresenter<ProfilePresenter, ProfileView>();
+        container.BindPresenter<CatchingPresenter, CatchingView>();
     }
 }
 

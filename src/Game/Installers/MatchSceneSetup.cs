@@ -61,9 +61,10 @@ public static class MatchSceneSetup
         var catcher = context.ProjectContainer.TryResolve<IPlayerProfile>(out var profile) && profile.PlayerMap.GetCharacterType() == CharacterType.Catching;
         var hint = context.ProjectContainer.TryResolve<ILocalizer>(out var localizer) ? localizer.Translate(catcher ? CATCHER_HINT_KEY : HINT_KEY) : "";
         var controls = MatchControls.Build(context.Scene, hint);
+        var hud = MatchHud.Build(controls, key => localizer?.Translate(key) ?? key);
 
         context.Installers.Add(new GameSceneInstaller(factory, AddBots(context)));
-        context.Installers.Add(new GameUiInstaller(controls.Joystick, controls.LookArea, controls.JumpButton));
+        context.Installers.Add(new GameUiInstaller(hud));
         context.Installers.Add(new MapInstaller(waypoints, zones));
         return controls;
     }

@@ -19,6 +19,8 @@ using Vantrel.Game.Payments;
 using Vantrel.Game.UI;
 using Vantrel.Game.Utils;
 
+using Vantrel.Game.UI.Match;
+
 namespace Vantrel.Game.Installers;
 
 /// <summary>
@@ -104,6 +106,7 @@ public sealed class ProjectInstaller : Installer
 
         Extensions.Init(Registry);
         ColorProvider.Init(_content.Palette);
+        AnnouncerProvider.Init(_context.Announcer);
     }
 
     private void BindProfileSupport(DiContainer container)
