@@ -13,6 +13,7 @@ using Vantrel.Game.Infrastructure.Registries;
 using Vantrel.Game.UI;
 using Vantrel.Game.UI.Core;
 using Vantrel.Game.UI.Match;
+using Vantrel.Game.UI.Match.Dead;
 using Vantrel.Game.UI.Match.Profile;
 
 namespace Vantrel.Game.Installers;
@@ -119,6 +120,7 @@ public sealed class GameUiInstaller : Installer
             return;
 
         container.BindView(_hud.MainView);
+        container.BindView(_hud.DeadView);
         container.BindView(_hud.AmmoView);
         container.BindView(_hud.ProfileView);
         container.BindView(_hud.CatchingView);
@@ -126,6 +128,7 @@ public sealed class GameUiInstaller : Installer
         container.BindView(_hud.RewardedAdNotLoaded);
 
         container.BindPresenter<MainPresenter, MainView>();
+        container.BindPresenter<DeadPresenter, DeadView>();
         container.BindPresenter<AmmoPresenter, AmmoView>();
         container.BindPresenter<ProfilePresenter, ProfileView>();
         container.BindPresenter<CatchingPresenter, CatchingView>();

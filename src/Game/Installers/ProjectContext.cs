@@ -5,6 +5,7 @@ using Vantrel.Game.Data.Loading;
 using Vantrel.Game.Gameplay.Loading;
 using Vantrel.Game.Integrations;
 using Vantrel.Game.UI;
+using Vantrel.Game.UI.Chests;
 using Vantrel.Game.UI.Loading;
 using Vantrel.Game.UI.Match;
 using Vantrel.Game.Utils;
@@ -34,6 +35,9 @@ public sealed class ProjectContext
     /// <summary>The match's splash banner, on its own canvas kept across scenes.</summary>
     public Announcer? Announcer { get; private set; }
 
+    /// <summary>The one chest-opening view, on its own canvas kept across scenes.</summary>
+    public ChestUnpackView ChestUnpackView { get; private set; } = null!;
+
     /// <summary>The small overlay shown while assets load; the game has none of its own yet.</summary>
     public View? AssetLoadingView => null;
 
@@ -54,6 +58,7 @@ public sealed class ProjectContext
             var sounds = root.AddComponent<CommonGameSoundProvider>();
             context = new ProjectContext(root, loader, sounds);
             context.Announcer = AnnouncerBanner.Build(runtime);
+            context.ChestUnpackView = ChestUnpackLayout.Build(runtime);
             container.Install(new ProjectInstaller(content, context, outsideServices, dataFolder));
             container.Build();
             // Records and texts read the language through these before anything wakes.
