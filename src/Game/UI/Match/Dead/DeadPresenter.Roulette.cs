@@ -13,16 +13,13 @@ public partial class DeadPresenter
     /// <summary>The roulette table in its order: the first row holding a position decides it.</summary>
     public IReadOnlyList<(int Lower, int Upper, int Coof)> Intervals => _dictIntervals;
 
-    private void FillIntervals()
+    /// <summary>The rows of the roulette table, in order; they overlap at -136..-135 and 27..28.</summary>
+    public static IReadOnlyList<(int Lower, int Upper, int Coof)> RouletteRows { get; } = new[]
     {
-        _dictIntervals.Add((-175, -135, 2));
-        _dictIntervals.Add((-136, -82, 3));
-        _dictIntervals.Add((-81, -28, 4));
-        _dictIntervals.Add((-27, 28, 5));
-        _dictIntervals.Add((27, 81, 4));
-        _dictIntervals.Add((82, 136, 3));
-        _dictIntervals.Add((137, 175, 2));
-    }
+        (-175, -135, 2), (-136, -82, 3), (-81, -28, 4), (-27, 28, 5), (27, 81, 4), (82, 136, 3), (137, 175, 2),
+    };
+
+    private void FillIntervals() => _dictIntervals.AddRange(RouletteRows);
 
     public void ShowRewardRoulete()
     {
@@ -81,9 +78,12 @@ public partial class DeadPresenter
         _view.HideIncreaseReward();
     }
 
-    public int GetCoof(float position)
+    public int GetCoof(float position) => CoofAt(_dictIntervals, position);
+
+    /// <summary>The multiplier of the first row holding the position; 1 outside every row.</summary>
+    public static int CoofAt(IReadOnlyList<(int Lower, int Upper, int Coof)> rows, float position)
     {
-        foreach (var (lower, upper, coof) in _dictIntervals)
+        foreach (var (lower, upper, coof) in rows)
         {
             if (lower <= position && position <= upper)
                 return coof;
