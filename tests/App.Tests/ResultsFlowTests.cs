@@ -76,7 +76,10 @@ public class ResultsFlowTests
             var stats = Scene<GameStatsService>();
             stats.SurviveTime = surviveTime;
             stats.Kills = kills;
-            Scene<IPlayerFactory>().Player!.Character.Health.Kill();
+            // Past the spawn shield.
+            var health = Scene<IPlayerFactory>().Player!.Character.Health;
+            health.IsImmortal = false;
+            health.Kill();
             Host.RunFrames(1);
         }
 
@@ -87,6 +90,7 @@ public class ResultsFlowTests
     public void A_match_played_to_death_pays_what_the_results_screen_showed_into_the_lobby_wallet()
     {
         using var dir = new AppProcess.TempDir();
+        using var log = new LogCapture();
         using var game = new Game(dir.Path);
         game.StartMatch();
         game.Profile.PlayerWallet.AddSkipets(1);
@@ -95,7 +99,7 @@ public class ResultsFlowTests
         Assert.True(view.SceneObject.ActiveSelf);
 
         game.Host.RunSeconds(1.2f);
-        Assert.True(view.IsPlayingTween());
+        Assert.True(view.IsPlayingTween(), $"tween {view.ArrowRouletteTween is not null} active {view.ArrowRouletteTween?.IsActive} container {view.ContainerView!.SceneObject.ActiveSelf} dead {game.Results.IsDead} " + string.Join("\n", log.Messages(LogLevel.Error).Concat(log.Messages(LogLevel.Warning))));
         var gems = game.Scene<GameStatsService>().GemCount;
         Assert.True(gems > 0);
         view.IncreaseReward!.Click();

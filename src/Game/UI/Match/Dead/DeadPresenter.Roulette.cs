@@ -104,12 +104,16 @@ public partial class DeadPresenter
             return;
         }
 
+        // One gem a step, the steps spread over a second; a frame longer than a step counts the steps it covered.
         var step = 1f / (target - n);
+        var from = n;
+        var start = Time.TimeSinceStart;
         while (n < target)
         {
-            n++;
-            _view.UpdateGemCounter(n);
             await MainLoop.Delay(step, DelayType.Scaled, token);
+            var due = from + (int)MathF.Floor((Time.TimeSinceStart - start) / step + 1e-3f);
+            n = Math.Clamp(due, n + 1, target);
+            _view.UpdateGemCounter(n);
         }
     }
 }
