@@ -21,6 +21,8 @@ public sealed record AppOptions
           --physics-debug     draw colliders and the nav mesh (starts on the physics test map)
           --preview-map N     show map N (1-6) from a camera circling it
           --match N           go from the lobby straight into a match on map N (with --role and --view)
+          --end-after S       testing: the player dies S seconds into every match (the results screen follows)
+          --open-chest ID     testing: open chest ID in the chest view once the lobby is up and tap through it
           --buy PRODUCT       testing: in the lobby, start a real-money purchase of PRODUCT (as F6 and F7 do)
           --help              show this text
         """;
@@ -57,6 +59,12 @@ public sealed record AppOptions
 
     /// <summary>The map a match starts on straight from the lobby.</summary>
     public int? Match { get; init; }
+
+    /// <summary>Testing: the player of every match dies this many seconds after the match starts.</summary>
+    public int? EndAfter { get; init; }
+
+    /// <summary>Testing: a chest record to open in the chest view once the lobby is up.</summary>
+    public int? OpenChest { get; init; }
 
     /// <summary>A product to start a real-money purchase of once the lobby is up (testing).</summary>
     public string? Buy { get; init; }
@@ -125,6 +133,16 @@ public sealed record AppOptions
                     if (!TryInt(args, ref i, out var match) || match <= 0)
                         return Fail("--match needs a map id (a positive whole number)", out error);
                     options = options with { Match = match };
+                    break;
+                case "--end-after":
+                    if (!TryInt(args, ref i, out var endAfter) || endAfter <= 0)
+                        return Fail("--end-after needs a number of seconds (a positive whole number)", out error);
+                    options = options with { EndAfter = endAfter };
+                    break;
+                case "--open-chest":
+                    if (!TryInt(args, ref i, out var chest) || chest <= 0)
+                        return Fail("--open-chest needs a chest id (a positive whole number)", out error);
+                    options = options with { OpenChest = chest };
                     break;
                 case "--buy":
                     if (!TryText(args, ref i, out var product))

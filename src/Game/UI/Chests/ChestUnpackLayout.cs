@@ -32,7 +32,7 @@ public static class ChestUnpackLayout
         title.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 440), new Vector2(1200, 100));
         title.Wrap = false;
 
-        var glow = Ui.Image(stage.RectTransform, UiPalette.Gold with { A = 0.25f }, sprites.Ring(128, 40), "Glow");
+        var glow = Ui.Image(stage.RectTransform, UiPalette.Gold with { A = 0.16f }, sprites.Circle(128), "Glow");
         glow.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -150), new Vector2(460, 460));
         glow.RaycastTarget = false;
         glow.SceneObject.AddComponent<GlowEffect>();
