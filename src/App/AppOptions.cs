@@ -23,6 +23,7 @@ public sealed record AppOptions
           --match N           go from the lobby straight into a match on map N (with --role and --view)
           --end-after S       testing: the player dies S seconds into every match (the results screen follows)
           --open-chest ID     testing: open chest ID in the chest view once the lobby is up and tap through it
+          --match-frames N    with --match: stop N frames after the match has started (for screenshots)
           --buy PRODUCT       testing: in the lobby, start a real-money purchase of PRODUCT (as F6 and F7 do)
           --help              show this text
         """;
@@ -65,6 +66,8 @@ public sealed record AppOptions
 
     /// <summary>Testing: a chest record to open in the chest view once the lobby is up.</summary>
     public int? OpenChest { get; init; }
+    /// <summary>Frames the game runs in the match before it stops (with <see cref="Match"/>).</summary>
+    public int? MatchFrames { get; init; }
 
     /// <summary>A product to start a real-money purchase of once the lobby is up (testing).</summary>
     public string? Buy { get; init; }
@@ -143,6 +146,11 @@ public sealed record AppOptions
                     if (!TryInt(args, ref i, out var chest) || chest <= 0)
                         return Fail("--open-chest needs a chest id (a positive whole number)", out error);
                     options = options with { OpenChest = chest };
+                    break;
+                case "--match-frames":
+                    if (!TryInt(args, ref i, out var matchFrames) || matchFrames <= 0)
+                        return Fail("--match-frames needs a positive whole number", out error);
+                    options = options with { MatchFrames = matchFrames };
                     break;
                 case "--buy":
                     if (!TryText(args, ref i, out var product))

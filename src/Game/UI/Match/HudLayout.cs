@@ -90,7 +90,7 @@ public static class HudLayout
     {
         var panel = UiKit.Panel(root, "Chat", new Color(0.06f, 0.08f, 0.18f, 0.4f), 20, shadow: false);
         panel.RaycastTarget = false;
-        panel.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 112), new Vector2(980, 150), new Vector2(0.5f, 0));
+        panel.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 112), new Vector2(880, 150), new Vector2(0.5f, 0));
         var text = UiKit.Label(panel.RectTransform, "", 26, Color.White, false, TextAnchor.LowerLeft, "Text");
         text.RectTransform.Stretch(18, 8, 18, 8);
         text.Wrap = false;
@@ -176,12 +176,13 @@ public static class HudLayout
         return new Badge(holder.RectTransform, skipet, ad, price);
     }
 
-    /// <summary>The catcher's panel at the top: the clock, the draining bar with its seconds, and the refill button.</summary>
+    /// <summary>The catcher's panel at the top right: the clock, the draining bar with its seconds, and the refill button.</summary>
     public static (CatchingView View, CatchingTimerPresenter Timer) CatchingPanel(RectTransform root, UiSprites sprites)
     {
         var panel = UiKit.Panel(root, "Catching", MatchHud.HudPanel, 30, shadow: false);
         panel.RaycastTarget = false;
-        panel.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(640, 96), new Vector2(0.5f, 1));
+        // Left of the view button: clear of the level bar in narrow windows too.
+        panel.RectTransform.Place(new Vector2(1, 1), new Vector2(-175, -30), new Vector2(640, 96), new Vector2(1, 1));
         var view = panel.SceneObject.AddComponent<CatchingView>();
 
         var clock = UiKit.Icon(panel.RectTransform, HudIcons.Clock(sprites), new Vector2(72, 72), "Clock");
