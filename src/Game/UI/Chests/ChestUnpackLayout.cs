@@ -147,11 +147,15 @@ public static class ChestUnpackLayout
         var image = Ui.Image(card.RectTransform, Color.White, sprites.White, "Picture");
         image.RectTransform.Stretch(12, 12, 12, 12);
         image.RaycastTarget = false;
-        var id = UiKit.BrightLabel(card.RectTransform, "000", 40, "Number");
-        id.RectTransform.Place(new Vector2(0, 1), new Vector2(22, -18), new Vector2(120, 50), new Vector2(0, 1));
+        // The number and the rarity badge sit on a tab below the card, clear of the picture's own marks.
+        var tab = UiKit.Panel(card.RectTransform, "Tab", UiPalette.Ink, 20, shadow: false);
+        tab.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, -16), new Vector2(220, 76), new Vector2(0.5f, 1));
+        tab.RaycastTarget = false;
+        var id = UiKit.BrightLabel(tab.RectTransform, "000", 44, "Number");
+        id.RectTransform.Stretch(16, 0, 86, 0);
         id.Alignment = TextAnchor.MiddleLeft;
-        var rarity = UiKit.Icon(card.RectTransform, GameIcons.Star(sprites), new Vector2(70, 70), "Rarity");
-        rarity.RectTransform.Place(new Vector2(1, 1), new Vector2(-14, -14), new Vector2(70, 70), new Vector2(1, 1));
+        var rarity = UiKit.Icon(tab.RectTransform, GameIcons.Star(sprites), new Vector2(60, 60), "Rarity");
+        rarity.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(60, 60), new Vector2(1, 0.5f));
         var view = card.SceneObject.AddComponent<CardPrizeView>();
         view.Image = image;
         view.IdText = id;

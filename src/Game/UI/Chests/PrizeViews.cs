@@ -31,8 +31,8 @@ public class PrizeView : ClickButtonView
         var rect = RectTransform;
         var runtime = SceneObject.Runtime;
         var sequence = Animate.Sequence(runtime);
-        sequence.Append(Transform.TweenScale(endScale, showTime).From(fromScale));
-        sequence.Join(rect.TweenAnchorPos(endPosition, showTime).From(fromPosition));
+        sequence.Append(Transform.TweenScale(endScale, showTime).From(fromScale).ChangeEndValue(endScale));
+        sequence.Join(rect.TweenAnchorPos(endPosition, showTime).From(fromPosition).ChangeEndValue(endPosition));
         sequence.Join(Transform.TweenLocalRotate(toRotationAngles ?? Vector3.Zero, showTime));
         sequence.SetLink(SceneObject);
         if (onCompleted is not null)

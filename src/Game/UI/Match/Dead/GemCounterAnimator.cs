@@ -100,8 +100,8 @@ public class GemCounterAnimator : Component
                 var target = gem;
                 target.SceneObject.SetActive(false);
                 var burst = Animate.To(() => target.ScreenPosition, v => target.ScreenPosition = v, from + new Vector2(dx, dy), Duration * 0.5f, runtime)
-                    .From(from);
-                sequence.Append(target.Transform.TweenScale(Vector3.One, Duration * 0.5f).From(Vector3.Zero));
+                    .From(from).ChangeEndValue(from + new Vector2(dx, dy));
+                sequence.Append(target.Transform.TweenScale(Vector3.One, Duration * 0.5f).From(Vector3.Zero).ChangeEndValue(Vector3.One));
                 sequence.Join(burst);
                 sequence.Append(Animate.To(() => target.ScreenPosition, v => target.ScreenPosition = v, to, Duration * 0.5f, runtime).SetEase(Ease.InQuad));
                 sequence.AddOnStart(() => target.SceneObject.SetActive(true));
