@@ -42,6 +42,7 @@ public class WalletGemsLabel : Component
 public static class DeadLayout
 {
     public const float SCALE_WIDTH = 2 * DeadView.ARROW_END;
+    public const float SCALE_DRAWN = 1.6f;
 
     private static readonly (int Lower, int Upper, int Coof)[] _bands =
         { (-175, -136, 2), (-136, -82, 3), (-82, -28, 4), (-28, 28, 5), (28, 82, 4), (82, 136, 3), (136, 175, 2) };
@@ -106,7 +107,7 @@ public static class DeadLayout
         timer.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(230, 40), new Vector2(420, 100), new Vector2(0.5f, 0));
         timer.Wrap = false;
 
-        var wallet = UiKit.Panel(root.RectTransform, "Wallet", MatchHud.HudPanel, 30, shadow: false);
+        var wallet = UiKit.Panel(root.RectTransform, "Wallet", new Color(0.06f, 0.08f, 0.18f, 0.92f), 30, shadow: false);
         wallet.RectTransform.Place(new Vector2(1, 1), new Vector2(-40, -36), new Vector2(280, 90), new Vector2(1, 1));
         var walletIcon = UiKit.Icon(wallet.RectTransform, GameIcons.Gem(sprites), new Vector2(72, 72), "Gem");
         walletIcon.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(72, 72), new Vector2(0, 0.5f));
@@ -151,7 +152,9 @@ public static class DeadLayout
     private static (RectTransform Scale, RectTransform Arrow) Roulette(RectTransform parent, UiSprites sprites)
     {
         var scale = Ui.Create("Scale", parent);
-        scale.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(SCALE_WIDTH, 56), new Vector2(0.5f, 1));
+        scale.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(SCALE_WIDTH, 56), new Vector2(0.5f, 1));
+        // Drawn larger; the arrow still moves in the scale's own units, -175 to 175, as the table expects.
+        scale.RectTransform.Transform.LocalScale = new Vector3(SCALE_DRAWN, SCALE_DRAWN, 1f);
         foreach (var (lower, upper, coof) in _bands)
         {
             var color = coof switch { 5 => UiPalette.Gold, 4 => UiPalette.Orange, 3 => UiPalette.Blue, _ => UiPalette.Purple };
