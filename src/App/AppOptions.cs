@@ -17,6 +17,7 @@ public sealed record AppOptions
           --list-scenes       print the scene names and quit
           --role ROLE         the role to play a match scene in: running or catching
           --view VIEW         the view a match scene starts in: first or third (kept in the profile)
+          --bots N            at most N bots of each kind on the practice ground (0: none)
           --bench-draw        time the drawing of 40 animated characters and quit
           --physics-debug     draw colliders and the nav mesh (starts on the physics test map)
           --preview-map N     show map N (1-6) from a camera circling it
@@ -24,6 +25,10 @@ public sealed record AppOptions
           --end-after S       testing: the player dies S seconds into every match (the results screen follows)
           --open-chest ID     testing: open chest ID in the chest view once the lobby is up and tap through it
           --match-frames N    with --match: stop N frames after the match has started (for screenshots)
+          --window WxH        open the window at this size (default 1280x720)
+          --clicks SCRIPT     click with the mouse by script: "FRAME:NAME;..." clicks the middle of the
+                              visible interface object NAME from that frame on, once it can be reached
+                              ("FRAME:key:Enter" presses a key, "FRAME:wait:NAME" only waits for NAME)
           --buy PRODUCT       testing: in the lobby, start a real-money purchase of PRODUCT (as F6 and F7 do)
           --help              show this text
         """;
@@ -53,6 +58,9 @@ public sealed record AppOptions
 
     /// <summary>"first" or "third" when the command line names a view.</summary>
     public string? View { get; init; }
+
+    /// <summary>The most bots of each kind on the practice ground, when the command line says.</summary>
+    public int? Bots { get; init; }
     public bool PhysicsDebug { get; init; }
 
     /// <summary>The id of a map to show from an orbiting camera.</summary>
@@ -68,6 +76,12 @@ public sealed record AppOptions
     public int? OpenChest { get; init; }
     /// <summary>Frames the game runs in the match before it stops (with <see cref="Match"/>).</summary>
     public int? MatchFrames { get; init; }
+
+    /// <summary>The window's size when the command line names one.</summary>
+    public (int Width, int Height)? Window { get; init; }
+
+    /// <summary>Scripted mouse clicks and key presses (see <see cref="MouseScript"/>).</summary>
+    public string? Clicks { get; init; }
 
     /// <summary>A product to start a real-money purchase of once the lobby is up (testing).</summary>
     public string? Buy { get; init; }
@@ -108,6 +122,11 @@ public sealed record AppOptions
                     if (!TryText(args, ref i, out var view) || view is not ("first" or "third"))
                         return Fail("--view needs first or third", out error);
                     options = options with { View = view };
+                    break;
+                case "--bots":
+                    if (!TryInt(args, ref i, out var bots) || bots < 0)
+                        return Fail("--bots needs a whole number, 0 or more", out error);
+                    options = options with { Bots = bots };
                     break;
                 case "--help" or "-h":
                     options = options with { Help = true };
@@ -151,6 +170,18 @@ public sealed record AppOptions
                     if (!TryInt(args, ref i, out var matchFrames) || matchFrames <= 0)
                         return Fail("--match-frames needs a positive whole number", out error);
                     options = options with { MatchFrames = matchFrames };
+                    break;
+                case "--window":
+                    if (!TryText(args, ref i, out var window) || window.Split('x') is not [var w, var h]
+                        || !int.TryParse(w, NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+                        || !int.TryParse(h, NumberStyles.None, CultureInfo.InvariantCulture, out var height) || width < 320 || height < 240)
+                        return Fail("--window needs a size such as 1600x900 (at least 320x240)", out error);
+                    options = options with { Window = (width, height) };
+                    break;
+                case "--clicks":
+                    if (!TryText(args, ref i, out var clicks) || !MouseScript.TryParse(clicks, out _, out var clickError))
+                        return Fail("--clicks needs a script such as \"120:Play Button;200:key:Escape\"", out error);
+                    options = options with { Clicks = clicks };
                     break;
                 case "--buy":
                     if (!TryText(args, ref i, out var product))

@@ -122,12 +122,16 @@ public static class Program
             }
 
             var hostOptions = new HostOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath };
+            if (options.Window is { } size)
+                hostOptions = hostOptions with { WindowWidth = size.Width, WindowHeight = size.Height };
 
             var runtime = new Runtime();
             IPlatform platform = options.Headless
                 ? new HeadlessPlatform(hostOptions.HeadlessFrameTime)
                 : new RaylibPlatform(hostOptions, Path.Combine(contentDir, "fonts", "DejaVuSans-Bold.ttf"));
             using var host = new Host(runtime, platform);
+            if (options.Clicks is { } clicks)
+                MouseScript.Attach(runtime, platform.Input, clicks);
             // The window shows the loading look at once; the setup below takes a second or two.
             if (platform is RaylibPlatform window)
                 FirstFrame.Show(window, Path.Combine(contentDir, "fonts", "DejaVuSans-Bold.ttf"));

@@ -6,15 +6,9 @@ public class AdsShowcaseTests
 
     private static bool IsYellow((byte R, byte G, byte B, byte A) p) => p.R > 200 && p.G > 170 && p.B < 120;
 
-    [Fact]
+    [DisplayFact]
     public void The_showcase_plays_a_rewarded_ad_in_the_overlay_drawn_above_the_scene()
     {
-        if (!AppProcess.CanOpenWindow)
-        {
-            Console.WriteLine("No display and no virtual display: ads overlay screenshot test not run.");
-            return;
-        }
-
         using var dir = new AppProcess.TempDir();
         var shot = dir.File("ads.png");
         var result = AppProcess.RunInWindow(_timeout, "--scene", "AdsShowcase", "--frames", "150", "--screenshot", shot, "--data-dir", dir.Path);

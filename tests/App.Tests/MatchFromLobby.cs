@@ -10,7 +10,7 @@ using Vantrel.Game.Integrations;
 
 namespace Vantrel.App.Tests;
 
-/// <summary>The whole game in process, headless: started, then taken from the lobby into a match by the keys a player uses.</summary>
+/// <summary>The whole game in process, headless: started, then taken from the lobby into a match as its play buttons do.</summary>
 internal sealed class MatchFromLobby : IDisposable
 {
     public static readonly string ContentDir = Path.Combine(AppContext.BaseDirectory, "content");
@@ -23,7 +23,8 @@ internal sealed class MatchFromLobby : IDisposable
         Host = new HeadlessHost(1f / 60f, rethrow: false);
         var settings = EngineSetup.Install(Host.Runtime, Host.Platform, ContentDir, _dir.Path);
         var outside = SimulatedOutsideServices.Create(Host.Runtime, _dir.Path, settings.Values);
-        ProjectContext.Start(Host.Runtime, Content.Value, _dir.Path, outside);
+        // Each game gets its own records: a game regroups and links them as it starts, so games side by side must not share them.
+        ProjectContext.Start(Host.Runtime, GameContent.LoadValidated(ContentDir), _dir.Path, outside);
         Flow = Host.Runtime.ProjectContainer.Resolve<GameStateMachine>();
         Assert.True(Host.RunUntil(() => Flow.CurrentState is LobbyState, 600));
         Profile = Host.Runtime.ProjectContainer.Resolve<IPlayerProfile>();
@@ -47,17 +48,18 @@ internal sealed class MatchFromLobby : IDisposable
         return data;
     }
 
-    /// <summary>Picks the map by its number key and the role, then starts the match and waits until it runs.</summary>
+    /// <summary>
+    /// Stores the map and the role as the lobby's map screen and play buttons do (any map, whatever the level),
+    /// then starts the match and waits until it runs.
+    /// </summary>
     public void Enter(int mapId, CharacterType role)
     {
-        var index = Content.Value.Maps.Maps.Select(m => m.Id).ToList().IndexOf(mapId);
-        Press(Key.Alpha1 + index);
-        if (role == CharacterType.Catching)
-            Press(Key.R);
+        Profile.PlayerMap.SetMapId(mapId);
+        Profile.PlayerMap.SetCharacterType(role);
+        Flow.Enter<GameLoadState>();
+        Assert.True(Host.RunUntil(() => Flow.CurrentState is GameplayState, 900));
         Assert.Equal(mapId, Profile.PlayerMap.GetMapId());
         Assert.Equal(role, Profile.PlayerMap.GetCharacterType());
-        Press(Key.Enter);
-        Assert.True(Host.RunUntil(() => Flow.CurrentState is GameplayState, 900));
     }
 
     public T Resolve<T>() where T : notnull => Host.Runtime.Scenes.ActiveScene.Container!.Resolve<T>();

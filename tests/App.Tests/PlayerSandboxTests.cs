@@ -1,3 +1,6 @@
+using System.Globalization;
+using Vantrel.App.Showcase;
+
 namespace Vantrel.App.Tests;
 
 public class PlayerSandboxTests
@@ -27,6 +30,9 @@ public class PlayerSandboxTests
         Assert.Null(AppOptions.Parse(new[] { "--view", "sideways" }, out error));
         Assert.Contains("--view", error);
         Assert.Equal("catching", AppOptions.Parse(new[] { "--role", "catching", "--view", "third" }, out _)!.Role);
+        Assert.Equal(0, AppOptions.Parse(new[] { "--bots", "0" }, out _)!.Bots);
+        Assert.Null(AppOptions.Parse(new[] { "--bots", "-1" }, out error));
+        Assert.Contains("--bots", error);
     }
 
     [DisplayFact]
@@ -51,11 +57,40 @@ public class PlayerSandboxTests
         Assert.True(BodyPixels(catcher) > firstBody + 1500, "no catcher picture in front of the camera");
     }
 
-    private static PngImage Shot(AppProcess.TempDir dir, string role, string view)
+    [DisplayFact]
+    public void The_runner_bots_the_catcher_hunts_are_drawn_red_and_the_runner_meets_none()
+    {
+        using var dir = new AppProcess.TempDir();
+        var hunted = RedPixels(Shot(dir, "catching", "first", frames: 300, bots: PlayerSandbox.RUNNER_BOTS));
+        var met = RedPixels(Shot(dir, "running", "first", frames: 300, bots: PlayerSandbox.RUNNER_BOTS));
+        Assert.True(hunted > 40, $"red pixels as catcher: {hunted}, as runner {met}");
+        Assert.True(met < hunted / 5, $"red pixels as runner: {met}, as catcher: {hunted}");
+    }
+
+    /// <summary>Pixels of a strong, pure red: the tint takes the green and blue out of the bodies entirely.</summary>
+    private static int RedPixels(PngImage image)
+    {
+        var count = 0;
+        for (var y = 0; y < image.Height; y++)
+        {
+            for (var x = 0; x < image.Width; x++)
+            {
+                var (r, g, b, _) = image[x, y];
+                if (r > 50 && r > 3f * Math.Max(g, b))
+                    count++;
+            }
+        }
+
+        return count;
+    }
+
+    // Views are shot without bots, which could catch the player or stand in front of it on a slow display.
+    private static PngImage Shot(AppProcess.TempDir dir, string role, string view, int frames = 90, int bots = 0)
     {
         var path = dir.File($"{role}-{view}.png");
         var result = AppProcess.RunInWindow(TimeSpan.FromMinutes(2), "--scene", Showcase.PlayerSandbox.NAME, "--role", role, "--view", view,
-            "--frames", "90", "--screenshot", path, "--data-dir", dir.File(role + view));
+            "--frames", frames.ToString(CultureInfo.InvariantCulture), "--bots", bots.ToString(CultureInfo.InvariantCulture),
+            "--screenshot", path, "--data-dir", dir.File(role + view));
         Assert.True(result.ExitCode == 0, result.Output + result.Errors);
         return PngImage.Load(path);
     }

@@ -7,21 +7,14 @@ public class RenderShowcaseTests
     private static PngImage Shoot(AppProcess.TempDir dir, string scene)
     {
         var path = dir.File(scene + ".png");
-        var result = AppProcess.Run(_timeout, "--scene", scene, "--frames", "45", "--seed", "3", "--screenshot", path, "--data-dir", dir.Path);
+        var result = AppProcess.RunInWindow(_timeout, "--scene", scene, "--frames", "45", "--seed", "3", "--screenshot", path, "--data-dir", dir.Path);
         Assert.True(result.ExitCode == 0, result.Output + result.Errors);
         return PngImage.Load(path);
     }
 
-    [Fact]
+    [DisplayFact]
     public void The_lit_characters_scene_is_drawn_and_its_post_volume_changes_the_picture()
     {
-        if (!AppProcess.HasDisplay)
-        {
-            // scripts/test always provides a virtual display; a bare `dotnet test` may not.
-            Console.WriteLine("No display: showcase screenshot test not run.");
-            return;
-        }
-
         using var dir = new AppProcess.TempDir();
         var withPost = Shoot(dir, "RenderShowcase");
         var without = Shoot(dir, "RenderShowcaseNoPost");

@@ -35,6 +35,27 @@ public class SmokeTests
         Assert.Contains("maps.json: the file does not exist", result.Errors, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_broken_map_file_stops_the_start_with_code_3_and_its_problem()
+    {
+        using var dir = new AppProcess.TempDir();
+        var content = dir.File("content");
+        foreach (var folder in new[] { "data", "localization", "text", "maps" })
+        {
+            Directory.CreateDirectory(Path.Combine(content, folder));
+            foreach (var file in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content", folder)))
+                File.Copy(file, Path.Combine(content, folder, Path.GetFileName(file)));
+        }
+
+        File.WriteAllText(Path.Combine(content, "maps", "OldCastle.json"), "{ \"id\": 2, ");
+
+        var result = AppProcess.Run(_timeout, "--headless", "--frames", "10", "--data-dir", dir.Path, "--content-dir", content);
+
+        Assert.True(result.ExitCode == 3, result.Output + result.Errors);
+        Assert.Contains("maps/OldCastle.json", result.Errors, StringComparison.Ordinal);
+        Assert.Contains("is not valid JSON", result.Errors, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("--frames", "zero")]
     [InlineData("--frames")]
@@ -47,20 +68,13 @@ public class SmokeTests
         Assert.Contains("Usage: Vantrel3d", result.Errors, StringComparison.Ordinal);
     }
 
-    [Fact]
+    [DisplayFact]
     public void The_window_opens_plays_and_saves_a_screenshot_with_the_scene_and_text_drawn()
     {
-        if (!AppProcess.HasDisplay)
-        {
-            // scripts/test always provides a virtual display; a bare `dotnet test` may not.
-            Console.WriteLine("No display: window smoke test not run.");
-            return;
-        }
-
         using var dir = new AppProcess.TempDir();
         var shot = dir.File("shot.png");
         // Past the loading overlay: the lobby is up by then.
-        var result = AppProcess.Run(_timeout, "--frames", "240", "--screenshot", shot, "--data-dir", dir.Path);
+        var result = AppProcess.RunInWindow(_timeout, "--frames", "240", "--screenshot", shot, "--data-dir", dir.Path);
         Assert.True(result.ExitCode == 0, result.Output + result.Errors);
 
         var image = PngImage.Load(shot);
@@ -73,11 +87,9 @@ public class SmokeTests
 
 public class PhysicsDebugViewTests
 {
-    [Fact]
+    [DisplayFact]
     public void The_debug_view_draws_the_nav_mesh_over_the_test_map()
     {
-        if (!AppProcess.CanOpenWindow)
-            return;
         using var dir = new AppProcess.TempDir();
         var shot = dir.File("physics.png");
         var result = AppProcess.RunInWindow(TimeSpan.FromMinutes(2), "--physics-debug", "--frames", "60", "--screenshot", shot, "--data-dir", dir.Path);

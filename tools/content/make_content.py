@@ -636,6 +636,7 @@ def texts():
         "Game/Rating/Show": t("Рейтинг", "Rating"),
         "Game/Rating/Hide": t("Скрыть", "Hide"),
         "Announcer/Caught": t("Попался!", "Caught!"),
+        "Game/Popup/NoAd": t("Реклама пока недоступна, попробуй позже", "No ad is available right now, try again later"),
         # The match's key line names only what the role can do: catchers do not jump.
         "Game/Controls/Hint": t("WASD — бег · Пробел — прыжок · щелчок — осмотреться · V — вид · Esc — выход",
                                 "WASD: run · Space: jump · click: look around · V: view · Esc: leave"),

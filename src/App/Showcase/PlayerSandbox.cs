@@ -12,6 +12,7 @@ using Vantrel.Game.Data;
 using Vantrel.Game.Data.Catalogs;
 using Vantrel.Game.Data.Loading;
 using Vantrel.Game.Gameplay.Entities;
+using Vantrel.Game.Gameplay.Pickups;
 using Vantrel.Game.Gameplay.Players;
 using Vantrel.Game.Gameplay.Profile;
 using Vantrel.Game.Gameplay.Waypoints;
@@ -71,10 +72,34 @@ public static class PlayerSandbox
         var navigation = context.CreateObject("Navigation").AddComponent<NavMeshSurface>();
         navigation.LayerMask = Layers.Mask(Layers.GROUND, Layers.WALLS);
 
+        var pickups = BuildPickups(context, start);
+        var popup = RewardedAdNotLoadedPopup.Build(controls.Canvas.RectTransform, localizer?.Translate(RewardedAdNotLoadedPopup.TEXT_KEY) ?? "No ad");
+
         context.Installers.Add(new SandboxProjectInstaller(role));
-        context.Installers.Add(new GameSceneInstaller(factory, MatchSceneSetup.AddBots(context)));
-        context.Installers.Add(new GameUiInstaller(controls.Joystick, controls.LookArea, controls.JumpButton));
+        context.Installers.Add(new GameSceneInstaller(factory, MatchSceneSetup.AddBots(context), pickups));
+        context.Installers.Add(new GameUiInstaller(controls.Joystick, controls.LookArea, controls.JumpButton, popup));
         context.Installers.Add(new MapInstaller(waypoints, zones));
+    }
+
+    // Ammunition beside the path a few steps from the start and a few more about, and the crystal; a runner starts armed.
+    private static MatchPickups BuildPickups(SceneBuildContext context, Transform start)
+    {
+        context.CreateObject("Armory").AddComponent<SandboxArmory>();
+        var holder = context.CreateObject("AmmoFactory");
+        var points = new[] { start.Position + new Vector3(4, 0, 6), new Vector3(4, 0.05f, -6), new Vector3(-10, 0.05f, -20), new Vector3(24, 0.05f, -20) }.Select(at =>
+        {
+            var point = new SceneObject("AmmoPoint", parent: holder.Transform);
+            point.Transform.Position = at;
+            return point.Transform;
+        }).ToArray();
+        var ammo = holder.AddComponent<AmmoFactory>();
+        ammo.SpawnPoints = points;
+        ammo.Prefab = PickupTemplates.AmmoItem(PickupTemplates.Tint(holder.Transform, "Ammo Pickup Look", new Color(1f, 0.93f, 0.6f)));
+        var crystalHolder = context.CreateObject("CrystalProvider");
+        crystalHolder.Transform.Position = new Vector3(-8, 0.05f, 4);
+        var crystal = crystalHolder.AddComponent<CrystalProvider>();
+        crystal.CrystalItem = PickupTemplates.Crystal(crystalHolder.Transform, PickupTemplates.Tint(crystalHolder.Transform, "Crystal Look", new Color(0.75f, 0.9f, 1f)));
+        return new MatchPickups(ammo, crystal);
     }
 
     private static AppOptions? CommandLine() => AppOptions.Parse(Environment.GetCommandLineArgs().Skip(1).ToList(), out _);
@@ -231,7 +256,10 @@ public static class PlayerSandbox
             Bind<IClipLibrary>(container, project, new SynthesizedClips(content.Clips));
             Bind<ISoundService>(container, project, new QuietSounds());
             Bind<AudioMixerData>(container, project, content.Mixer);
-            Bind<IMapProvider>(container, project, new SandboxBots(role == CharacterType.Catching ? RUNNER_BOTS : CATCHER_BOTS, role == CharacterType.Catching ? 2 : CATCHER_BOTS));
+            var most = CommandLine()?.Bots ?? int.MaxValue;
+            var (runners, catchers) = role == CharacterType.Catching ? (RUNNER_BOTS, 2) : (CATCHER_BOTS, CATCHER_BOTS);
+            Bind<IMapProvider>(container, project, new SandboxBots(Math.Min(runners, most), Math.Min(catchers, most)));
+            Bind<SkipetAdService>(container, project, new SkipetAdService(new NoAds(), profile));
             if (!project.TryResolve<CachedComponentsContainer>(out _))
             {
                 var registry = new CachedComponentsContainer();
@@ -257,6 +285,56 @@ public static class PlayerSandbox
         {
             if (!project.HasBinding(typeof(T)))
                 container.Bind<T>().FromInstance(instance);
+        }
+    }
+
+    /// <summary>Gives a spawned runner a full load, so the sandbox starts with the weapon in hand.</summary>
+    private sealed class SandboxArmory : Component
+    {
+        private IPlayerFactory? _playerFactory;
+
+        public void Init(IPlayerFactory playerFactory)
+        {
+            _playerFactory = playerFactory;
+            _playerFactory.OnSpawned += Arm;
+        }
+
+        private static void Arm(Player player)
+        {
+            if (player.CharacterType == CharacterType.Running && player.WeaponManager.WeaponData is { } weapon)
+                player.WeaponManager.AddAmmo(weapon.Ammo);
+        }
+
+        protected override void OnDestroy()
+        {
+            if (_playerFactory is not null)
+                _playerFactory.OnSpawned -= Arm;
+        }
+    }
+
+    /// <summary>The sandbox shows no ads: paid pickups take skipets only.</summary>
+    private sealed class NoAds : IAdsController
+    {
+        public event Action<string>? OnRewardedShowed
+        {
+            add { }
+            remove { }
+        }
+
+        public event Action<string, bool>? OnRewardedHidden;
+
+        public bool IsInterstitialShown => false;
+
+        public bool IsRewardedAdReady => false;
+
+        public void ShowRewarded(string placement) => OnRewardedHidden?.Invoke(placement, false);
+
+        public void ShowInterstitial(string placement)
+        {
+        }
+
+        public void ShowBannerAd()
+        {
         }
     }
 

@@ -39,6 +39,9 @@ public abstract class AssetHandle
         _onRelease(this);
     }
 
+    /// <summary>The loaded asset whatever its type; reading it from a released handle is an error.</summary>
+    public abstract object? UntypedResult { get; }
+
     internal abstract void Complete(object? asset, Exception? failure);
 
     private protected void ThrowIfInvalid()
@@ -69,6 +72,8 @@ public sealed class AssetHandle<T> : AssetHandle where T : class
             return _result;
         }
     }
+
+    public override object? UntypedResult => Result;
 
     /// <summary>Completes with the asset or faults with the load's failure; continuations resume on the main loop.</summary>
     public Task<T> Task => _completion.Task;

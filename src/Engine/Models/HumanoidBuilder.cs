@@ -395,5 +395,5 @@ public static class HumanoidBuilder
         }
     }
 
-    internal static Color Shade(Color c, float k) => new(Math.Clamp(c.R * k, 0, 1), Math.Clamp(c.G * k, 0, 1), Math.Clamp(c.B * k, 0, 1), c.A);
+    internal static Color Shade(Color c, float k) => c.Shaded(k);
 }

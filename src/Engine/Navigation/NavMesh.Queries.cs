@@ -21,6 +21,7 @@ public sealed partial class NavMesh
     private Vector3[] _left = [];
     private Vector3[] _right = [];
     private Vector3[] _cornerScratch = [];
+    private readonly object _pathGate = new();
 
     private void InitSearch()
     {
@@ -205,6 +206,13 @@ public sealed partial class NavMesh
     /// point nearest to it; a start off the mesh gives an invalid path with no corners.
     /// </summary>
     public NavPathStatus CalculatePath(Vector3 start, Vector3 end, Span<Vector3> corners, out int cornerCount)
+    {
+        // The search works in buffers of the mesh; one mesh may serve worlds on several threads.
+        lock (_pathGate)
+            return CalculatePathLocked(start, end, corners, out cornerCount);
+    }
+
+    private NavPathStatus CalculatePathLocked(Vector3 start, Vector3 end, Span<Vector3> corners, out int cornerCount)
     {
         cornerCount = 0;
         var snap = Settings.PathSnapDistance;

@@ -12,6 +12,10 @@ namespace Vantrel.Engine.Navigation;
 public static class TwoFloorTestMap
 {
     public const float SIZE = 100f;
+
+    /// <summary>The layers of its floors and of its walls (its colliders are on them).</summary>
+    public const int GROUND_LAYER = 8;
+    public const int WALLS_LAYER = 9;
     public const float UPPER_HEIGHT = 4f;
     public const float ISLAND_HEIGHT = 6f;
 
@@ -29,19 +33,19 @@ public static class TwoFloorTestMap
     {
         var boxes = new List<(Vector3, Vector3, int)>
         {
-            (new(0f, -0.5f, 0f), new(SIZE, 1f, SIZE), Layers.GROUND),
+            (new(0f, -0.5f, 0f), new(SIZE, 1f, SIZE), GROUND_LAYER),
             // Outer walls.
-            (new(0f, 1.5f, 49.5f), new(SIZE, 3f, 1f), Layers.WALLS),
-            (new(0f, 1.5f, -49.5f), new(SIZE, 3f, 1f), Layers.WALLS),
-            (new(49.5f, 1.5f, 0f), new(1f, 3f, SIZE), Layers.WALLS),
-            (new(-49.5f, 1.5f, 0f), new(1f, 3f, SIZE), Layers.WALLS),
+            (new(0f, 1.5f, 49.5f), new(SIZE, 3f, 1f), WALLS_LAYER),
+            (new(0f, 1.5f, -49.5f), new(SIZE, 3f, 1f), WALLS_LAYER),
+            (new(49.5f, 1.5f, 0f), new(1f, 3f, SIZE), WALLS_LAYER),
+            (new(-49.5f, 1.5f, 0f), new(1f, 3f, SIZE), WALLS_LAYER),
             // The inner wall.
-            (new(INNER_WALL_X, 1.5f, 0f), new(0.4f, 3f, 2f * INNER_WALL_HALF_LENGTH), Layers.WALLS),
+            (new(INNER_WALL_X, 1.5f, 0f), new(0.4f, 3f, 2f * INNER_WALL_HALF_LENGTH), WALLS_LAYER),
             // The upper floor: x and z from 5 to 45, its top at 4.
-            (new(25f, UPPER_HEIGHT - 0.25f, 25f), new(40f, 0.5f, 40f), Layers.GROUND),
-            (new(25f, UPPER_HEIGHT + 1f, 25f), new(4f, 2f, 4f), Layers.WALLS),
+            (new(25f, UPPER_HEIGHT - 0.25f, 25f), new(40f, 0.5f, 40f), GROUND_LAYER),
+            (new(25f, UPPER_HEIGHT + 1f, 25f), new(4f, 2f, 4f), WALLS_LAYER),
             // The island.
-            (new(-30f, ISLAND_HEIGHT / 2f, -35f), new(10f, ISLAND_HEIGHT, 10f), Layers.GROUND),
+            (new(-30f, ISLAND_HEIGHT / 2f, -35f), new(10f, ISLAND_HEIGHT, 10f), GROUND_LAYER),
         };
 
         // Stairs down from the upper floor's south edge (z = 5) to z = -5, at x 30 to 36: 15 steps of 0.25.
@@ -51,7 +55,7 @@ public static class TwoFloorTestMap
         {
             var top = UPPER_HEIGHT - 0.25f * (k + 1);
             var zFar = 5f - RUN * k;
-            boxes.Add((new Vector3(33f, top / 2f, zFar - RUN / 2f), new Vector3(6f, top, RUN), Layers.GROUND));
+            boxes.Add((new Vector3(33f, top / 2f, zFar - RUN / 2f), new Vector3(6f, top, RUN), GROUND_LAYER));
         }
 
         return boxes.ToArray();
@@ -95,11 +99,11 @@ public static class TwoFloorTestMap
             if (withRenderers)
             {
                 var shape = obj.AddComponent<ShapeRenderer>();
-                shape.Color = layer == Layers.WALLS ? new Color(0.62f, 0.55f, 0.5f) : new Color(0.45f, 0.6f, 0.42f);
+                shape.Color = layer == WALLS_LAYER ? new Color(0.62f, 0.55f, 0.5f) : new Color(0.45f, 0.6f, 0.42f);
             }
         }
 
-        var ramp = new SceneObject("Ramp", parent: root.Transform) { Layer = Layers.GROUND };
+        var ramp = new SceneObject("Ramp", parent: root.Transform) { Layer = GROUND_LAYER };
         ramp.AddComponent<MeshCollider>().SetMesh(_rampVertices, _rampIndices);
         if (withRenderers)
         {

@@ -1,21 +1,12 @@
 namespace Vantrel.Engine.Physics;
 
 /// <summary>
-/// The named layers of the game, in one place. Every new object starts on <see cref="DEFAULT"/>.
-/// A layer mask has bit n set for layer n.
+/// Layer numbers and masks. Every new object starts on <see cref="DEFAULT"/>; a layer mask has bit n set for
+/// layer n. What the other layers mean is the game's; it may name them here for messages and tools.
 /// </summary>
 public static class Layers
 {
     public const int DEFAULT = 0;
-    public const int GROUND = 8;
-    public const int WALLS = 9;
-    public const int RUNNER_BODIES = 10;
-    public const int CATCHER_BODIES = 11;
-    public const int PLAYER = 12;
-    public const int RAGDOLL_PARTS = 13;
-    public const int ZONES = 14;
-    public const int PICKUPS = 15;
-    public const int CAMERA_BLOCKERS = 16;
 
     public const int COUNT = 32;
 
@@ -24,22 +15,22 @@ public static class Layers
 
     public const int NONE = 0;
 
-    private static readonly string[] _names = MakeNames();
+    private static readonly string?[] _names = MakeNames();
 
-    private static string[] MakeNames()
+    private static string?[] MakeNames()
     {
-        var names = new string[COUNT];
+        var names = new string?[COUNT];
         names[DEFAULT] = "Default";
-        names[GROUND] = "Ground";
-        names[WALLS] = "Walls";
-        names[RUNNER_BODIES] = "RunnerBodies";
-        names[CATCHER_BODIES] = "CatcherBodies";
-        names[PLAYER] = "Player";
-        names[RAGDOLL_PARTS] = "RagdollParts";
-        names[ZONES] = "Zones";
-        names[PICKUPS] = "Pickups";
-        names[CAMERA_BLOCKERS] = "CameraBlockers";
         return names;
+    }
+
+    /// <summary>Names a layer (an empty name forgets it).</summary>
+    public static void SetName(int layer, string name)
+    {
+        if (layer is < 0 or >= COUNT)
+            throw new ArgumentOutOfRangeException(nameof(layer), layer, $"Layers run from 0 to {COUNT - 1}.");
+        lock (_names)
+            _names[layer] = string.IsNullOrEmpty(name) ? null : name;
     }
 
     /// <summary>The name of a layer, or "" for an unnamed one.</summary>
@@ -79,10 +70,6 @@ public sealed class PhysicsLayers
     public PhysicsLayers()
     {
         Array.Fill(_masks, Layers.ALL);
-        // Camera blockers are for the camera's queries only: no body bumps into them.
-        for (var layer = 0; layer < Layers.COUNT; layer++)
-            SetCollision(Layers.CAMERA_BLOCKERS, layer, false);
-        Version = 0;
     }
 
     /// <summary>Bumped on every change, so caches can tell.</summary>

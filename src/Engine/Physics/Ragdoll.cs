@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Vantrel.Engine.Physics;
 
 /// <summary>One part of a ragdoll, built on the bone of the same name.</summary>
-public sealed record RagdollBoneSpec(string Name)
+public sealed record RagdollBoneShape(string Name)
 {
     /// <summary>The part this one hangs on; null for the root part.</summary>
     public string? Parent { get; init; }
@@ -53,11 +53,11 @@ public sealed record HumanoidBoneNames
 /// <summary>What a ragdoll is made of: parts on bones, their joints, the total mass and the layer.</summary>
 public sealed class RagdollDefinition
 {
-    public List<RagdollBoneSpec> Bones { get; } = new();
+    public List<RagdollBoneShape> Bones { get; } = new();
 
     public float TotalMass { get; set; } = 60f;
 
-    public int Layer { get; set; } = Layers.RAGDOLL_PARTS;
+    public int Layer { get; set; } = Layers.DEFAULT;
 
     /// <summary>Linear and angular drag of every part; a little damping settles a heap of limbs.</summary>
     public float Drag { get; set; } = 0.05f;
@@ -75,19 +75,19 @@ public sealed class RagdollDefinition
     {
         var n = names ?? new HumanoidBoneNames();
         var d = new RagdollDefinition();
-        d.Bones.Add(new RagdollBoneSpec(n.Hips) { Tip = n.Spine, Radius = 0.13f, MassShare = 0.16f });
-        d.Bones.Add(new RagdollBoneSpec(n.Spine) { Parent = n.Hips, Tip = n.Head, Radius = 0.14f, MassShare = 0.26f, Swing = 30f, TwistMin = -20f, TwistMax = 20f });
-        d.Bones.Add(new RagdollBoneSpec(n.Head) { Parent = n.Spine, Length = 0.24f, Radius = 0.11f, MassShare = 0.08f, IsSphere = true, Swing = 40f, TwistMin = -40f, TwistMax = 40f });
+        d.Bones.Add(new RagdollBoneShape(n.Hips) { Tip = n.Spine, Radius = 0.13f, MassShare = 0.16f });
+        d.Bones.Add(new RagdollBoneShape(n.Spine) { Parent = n.Hips, Tip = n.Head, Radius = 0.14f, MassShare = 0.26f, Swing = 30f, TwistMin = -20f, TwistMax = 20f });
+        d.Bones.Add(new RagdollBoneShape(n.Head) { Parent = n.Spine, Length = 0.24f, Radius = 0.11f, MassShare = 0.08f, IsSphere = true, Swing = 40f, TwistMin = -40f, TwistMax = 40f });
         foreach (var (upper, lower, hand) in new[] { (n.UpperArmLeft, n.LowerArmLeft, n.HandLeft), (n.UpperArmRight, n.LowerArmRight, n.HandRight) })
         {
-            d.Bones.Add(new RagdollBoneSpec(upper) { Parent = n.Spine, Tip = lower, Radius = 0.05f, MassShare = 0.035f, Swing = 80f, TwistMin = -45f, TwistMax = 45f });
-            d.Bones.Add(new RagdollBoneSpec(lower) { Parent = upper, Tip = hand, Radius = 0.045f, MassShare = 0.025f, Swing = 70f, TwistMin = -20f, TwistMax = 20f });
+            d.Bones.Add(new RagdollBoneShape(upper) { Parent = n.Spine, Tip = lower, Radius = 0.05f, MassShare = 0.035f, Swing = 80f, TwistMin = -45f, TwistMax = 45f });
+            d.Bones.Add(new RagdollBoneShape(lower) { Parent = upper, Tip = hand, Radius = 0.045f, MassShare = 0.025f, Swing = 70f, TwistMin = -20f, TwistMax = 20f });
         }
 
         foreach (var (upper, lower, foot) in new[] { (n.UpperLegLeft, n.LowerLegLeft, n.FootLeft), (n.UpperLegRight, n.LowerLegRight, n.FootRight) })
         {
-            d.Bones.Add(new RagdollBoneSpec(upper) { Parent = n.Hips, Tip = lower, Radius = 0.07f, MassShare = 0.11f, Swing = 60f, TwistMin = -20f, TwistMax = 20f });
-            d.Bones.Add(new RagdollBoneSpec(lower) { Parent = upper, Tip = foot, Radius = 0.055f, MassShare = 0.06f, Swing = 70f, TwistMin = -10f, TwistMax = 10f });
+            d.Bones.Add(new RagdollBoneShape(upper) { Parent = n.Hips, Tip = lower, Radius = 0.07f, MassShare = 0.11f, Swing = 60f, TwistMin = -20f, TwistMax = 20f });
+            d.Bones.Add(new RagdollBoneShape(lower) { Parent = upper, Tip = foot, Radius = 0.055f, MassShare = 0.06f, Swing = 70f, TwistMin = -10f, TwistMax = 10f });
         }
 
         return d;
@@ -162,10 +162,10 @@ public sealed class Ragdoll : Component
         ArgumentNullException.ThrowIfNull(rigRoot);
         ArgumentNullException.ThrowIfNull(definition);
         var bones = new Dictionary<string, Transform>(StringComparer.Ordinal);
-        foreach (var spec in definition.Bones)
+        foreach (var shape in definition.Bones)
         {
-            bones[spec.Name] = FindBone(rigRoot, spec.Name) ?? throw MissingBone(spec.Name, rigRoot);
-            if (spec.Tip is { } tip && !bones.ContainsKey(tip))
+            bones[shape.Name] = FindBone(rigRoot, shape.Name) ?? throw MissingBone(shape.Name, rigRoot);
+            if (shape.Tip is { } tip && !bones.ContainsKey(tip))
                 bones[tip] = FindBone(rigRoot, tip) ?? throw MissingBone(tip, rigRoot);
         }
 
@@ -174,24 +174,24 @@ public sealed class Ragdoll : Component
         var ragdoll = root.AddComponent<Ragdoll>();
         var made = new Dictionary<string, Rigidbody>(StringComparer.Ordinal);
         var shares = definition.Bones.Sum(b => MathF.Max(0f, b.MassShare));
-        foreach (var spec in definition.Bones)
+        foreach (var shape in definition.Bones)
         {
-            var bone = bones[spec.Name];
-            var obj = new SceneObject(spec.Name, parent: root.Transform) { Layer = definition.Layer };
+            var bone = bones[shape.Name];
+            var obj = new SceneObject(shape.Name, parent: root.Transform) { Layer = definition.Layer };
             obj.Transform.SetPositionAndRotation(bone.Position, bone.Rotation);
 
             var start = bone.Position;
             Vector3 end;
-            if (spec.Tip is { } tipName)
+            if (shape.Tip is { } tipName)
             {
                 end = bones[tipName].Position;
             }
             else
             {
-                var up = spec.Parent is { } p && bones.TryGetValue(p, out var parentBone)
+                var up = shape.Parent is { } p && bones.TryGetValue(p, out var parentBone)
                     ? (start - parentBone.Position).NormalizedOrZero()
                     : Vector3.Zero;
-                end = start + (up == Vector3.Zero ? bone.Up : up) * spec.Length;
+                end = start + (up == Vector3.Zero ? bone.Up : up) * shape.Length;
             }
 
             var middle = obj.Transform.InverseTransformPoint((start + end) * 0.5f);
@@ -200,64 +200,64 @@ public sealed class Ragdoll : Component
                 axis = Vectors.Up;
             var length = Vector3.Distance(start, end);
             Collider collider;
-            if (spec.IsSphere)
+            if (shape.IsSphere)
             {
                 var sphere = obj.AddComponent<SphereCollider>();
-                sphere.Radius = MathF.Max(spec.Radius, length * 0.5f);
+                sphere.Radius = MathF.Max(shape.Radius, length * 0.5f);
                 sphere.Center = middle;
                 collider = sphere;
             }
             else
             {
                 var capsule = obj.AddComponent<CapsuleCollider>();
-                capsule.Radius = spec.Radius;
+                capsule.Radius = shape.Radius;
                 capsule.Axis = axis;
-                capsule.Height = MathF.Max(length + spec.Radius, 2f * spec.Radius);
+                capsule.Height = MathF.Max(length + shape.Radius, 2f * shape.Radius);
                 capsule.Center = middle;
                 collider = capsule;
             }
 
             var body = obj.AddComponent<Rigidbody>();
             body.IsKinematic = true;
-            body.Mass = MathF.Max(0.05f, shares > 0f ? definition.TotalMass * spec.MassShare / shares : definition.TotalMass / definition.Bones.Count);
+            body.Mass = MathF.Max(0.05f, shares > 0f ? definition.TotalMass * shape.MassShare / shares : definition.TotalMass / definition.Bones.Count);
             body.Drag = definition.Drag;
             body.AngularDrag = definition.AngularDrag;
             body.Friction = definition.Friction;
             body.InertiaBoost = 0.5f;
 
             CharacterJoint? joint = null;
-            if (spec.Parent is { } parentName)
+            if (shape.Parent is { } parentName)
             {
                 if (!made.TryGetValue(parentName, out var parentBody))
-                    throw new InvalidOperationException($"Ragdoll part '{spec.Name}' names the parent '{parentName}', which comes later or not at all.");
+                    throw new InvalidOperationException($"Ragdoll part '{shape.Name}' names the parent '{parentName}', which comes later or not at all.");
                 joint = obj.AddComponent<CharacterJoint>();
                 joint.ConnectedBody = parentBody;
                 joint.Axis = axis;
-                joint.SwingLimit = spec.Swing;
-                joint.LowTwistLimit = spec.TwistMin;
-                joint.HighTwistLimit = spec.TwistMax;
+                joint.SwingLimit = shape.Swing;
+                joint.LowTwistLimit = shape.TwistMin;
+                joint.HighTwistLimit = shape.TwistMax;
                 joint.Damping = definition.JointDamping;
                 joint.CaptureRestPose();
             }
 
-            made[spec.Name] = body;
-            ragdoll._parts.Add(new RagdollPart(spec.Name, body, collider, joint) { Bone = bone });
+            made[shape.Name] = body;
+            ragdoll._parts.Add(new RagdollPart(shape.Name, body, collider, joint) { Bone = bone });
         }
 
         // Parts near each other in the chain overlap around their joints and would fight the limits:
         // a part skips its parent, grandparent and siblings.
         var parents = definition.Bones.ToDictionary(b => b.Name, b => b.Parent, StringComparer.Ordinal);
-        foreach (var spec in definition.Bones)
+        foreach (var shape in definition.Bones)
         {
-            var grand = spec.Parent is { } p && parents.TryGetValue(p, out var g) ? g : null;
+            var grand = shape.Parent is { } p && parents.TryGetValue(p, out var g) ? g : null;
             if (grand is not null)
-                made[spec.Name].IgnoreCollisionWith(made[grand]);
-            if (spec.Parent is null)
+                made[shape.Name].IgnoreCollisionWith(made[grand]);
+            if (shape.Parent is null)
                 continue;
             foreach (var other in definition.Bones)
             {
-                if (other != spec && other.Parent == spec.Parent)
-                    made[spec.Name].IgnoreCollisionWith(made[other.Name]);
+                if (other != shape && other.Parent == shape.Parent)
+                    made[shape.Name].IgnoreCollisionWith(made[other.Name]);
             }
         }
 

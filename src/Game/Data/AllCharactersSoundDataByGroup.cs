@@ -47,10 +47,11 @@ public sealed class AllCharactersSoundDataByGroup
     /// </summary>
     public void Init()
     {
-        _characterSoundsDataByID = new Dictionary<int, Dictionary<SoundType, AudioClipData[]>>();
-        _commonCatchingCharacterSoundsData = new Dictionary<SoundType, AudioClipData[]>();
-        _commonRunningCharacterSoundsData = new Dictionary<SoundType, AudioClipData[]>();
-        _commonCharacterSoundsByType = new Dictionary<SoundType, AudioClipData[]>();
+        // Built aside and put in place at the end: a record shared by several worlds is never seen half made.
+        var byId = new Dictionary<int, Dictionary<SoundType, AudioClipData[]>>();
+        var catching = new Dictionary<SoundType, AudioClipData[]>();
+        var running = new Dictionary<SoundType, AudioClipData[]>();
+        var character = new Dictionary<SoundType, AudioClipData[]>();
 
         var common = _charactersSound.Where(sound => sound.CharacterId == CharacterSoundData.COMMON_CHARACTER_ID).ToList();
         var specific = _charactersSound.Where(sound => sound.CharacterId != CharacterSoundData.COMMON_CHARACTER_ID).ToList();
@@ -59,7 +60,7 @@ public sealed class AllCharactersSoundDataByGroup
             Log.Warning("Character sounds: there are no common sounds (character id 0); the common sound tables stay empty.");
         foreach (var group in common.GroupBy(sound => sound.Type))
         {
-            var table = TableOf(group.Key);
+            var table = TableOf(group.Key, catching, running, character);
             if (table is not null)
                 table[group.Key] = group.Select(sound => sound.Sound).ToArray();
         }
@@ -68,16 +69,22 @@ public sealed class AllCharactersSoundDataByGroup
             Log.Warning("Character sounds: there are no sounds of single characters; the per-character table stays empty.");
         foreach (var byCharacter in specific.GroupBy(sound => sound.CharacterId))
         {
-            _characterSoundsDataByID[byCharacter.Key] = byCharacter.GroupBy(sound => sound.Type)
+            byId[byCharacter.Key] = byCharacter.GroupBy(sound => sound.Type)
                 .ToDictionary(group => group.Key, group => group.Select(sound => sound.Sound).ToArray());
         }
+
+        _characterSoundsDataByID = byId;
+        _commonCatchingCharacterSoundsData = catching;
+        _commonRunningCharacterSoundsData = running;
+        _commonCharacterSoundsByType = character;
     }
 
-    private Dictionary<SoundType, AudioClipData[]>? TableOf(SoundType type) => (int)type switch
+    private static Dictionary<SoundType, AudioClipData[]>? TableOf(SoundType type, Dictionary<SoundType, AudioClipData[]> catching,
+        Dictionary<SoundType, AudioClipData[]> running, Dictionary<SoundType, AudioClipData[]> character) => (int)type switch
     {
-        < SoundsTypeRange.CATCHING_SOUND_MAX => _commonCatchingCharacterSoundsData,
-        < SoundsTypeRange.RUNNING_SOUND_MAX => _commonRunningCharacterSoundsData,
-        < SoundsTypeRange.CHARACTER_SOUND_MAX => _commonCharacterSoundsByType,
+        < SoundsTypeRange.CATCHING_SOUND_MAX => catching,
+        < SoundsTypeRange.RUNNING_SOUND_MAX => running,
+        < SoundsTypeRange.CHARACTER_SOUND_MAX => character,
         _ => null,
     };
 }

@@ -11,9 +11,9 @@ using Vantrel.Game.Gameplay.Profile;
 namespace Vantrel.Game.Installers;
 
 /// <summary>
-/// The game's scenes by name: the bootstrap scene, the lobby, the empty scene a reload passes through, and
-/// one scene per map record: the map built from its file (a bare stage for a record without one). The lobby
-/// is still a bare stage; the flow between them is real.
+/// The game's scenes by name: the bootstrap scene, the lobby with its screens, the empty scene a reload
+/// passes through, and one scene per map record: the map built from its file (a bare stage for a record
+/// without one).
 /// </summary>
 public static class GameScenes
 {
@@ -23,23 +23,17 @@ public static class GameScenes
 
     public static void Register(Runtime runtime, GameContent content)
     {
+        Layers.NameAll();
         var scenes = runtime.Scenes;
         scenes.Register(BOOTSTRAP, ctx => Stage(ctx, "#2E8BE6", "#2E8BE6", null));
         scenes.Register(EMPTY, _ => { });
         scenes.Register(LOBBY, ctx =>
         {
-            Stage(ctx, "#8FD3FF", "#7BD66A", "Лобби · Lobby — Enter: играть / play");
-            Props(ctx, "#FF6B6B", "#FFD447", "#4FA3F7", "#9B6CFF");
-            var choice = ctx.CreateObject("Match Choice").AddComponent<ScreenLabel>();
-            choice.TopLeft = new Vector2(40, 90);
-            choice.Size = 30;
-            ctx.CreateObject("Flow Keys").AddComponent<FlowKeys>().Choice = choice;
-            // Until the screens that ask for ads exist, a key asks for one.
-            ctx.CreateObject("Ads Testing Key").AddComponent<Integrations.AdsTestingKey>();
+            LobbySceneSetup.Build(ctx, content);
+            // Until the shop lands, keys start real-money purchases.
             ctx.CreateObject("Payments Testing Key").AddComponent<Payments.PaymentsTestingKey>();
         });
-        var mapFolder = Path.Combine(content.Folder, MapLibrary.FOLDER);
-        var maps = Directory.Exists(mapFolder) ? MapLibrary.LoadFolder(mapFolder) : null;
+        var maps = content.MapFiles;
         if (maps is not null)
             _ = MapNavMeshes.BakeInBackground(maps.Maps);
         foreach (var map in content.Maps.Maps)
@@ -103,62 +97,19 @@ public static class GameScenes
     }
 }
 
-/// <summary>
-/// Moves the flow from the bare lobby and map stages until their screens exist: Enter plays on the selected
-/// map, the number keys choose the map and R the role, Escape in a match goes back to the lobby.
-/// </summary>
+/// <summary>Leads back from a bare map stage (a map record without a map file): Escape goes to the lobby.</summary>
 public sealed class FlowKeys : Component
 {
-    private static readonly Key[] _mapKeys = { Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4, Key.Alpha5, Key.Alpha6, Key.Alpha7, Key.Alpha8, Key.Alpha9 };
-
     private GameStateMachine? _stateMachine;
-    private IPlayerMap? _playerMap;
-    private IMapProvider? _maps;
 
-    /// <summary>Where the lobby shows the map and role a match would start with.</summary>
-    public ScreenLabel? Choice { get; set; }
-
-    public void Init(GameStateMachine stateMachine, IPlayerProfile profile, IMapProvider maps)
-    {
-        _stateMachine = stateMachine;
-        _playerMap = profile.PlayerMap;
-        _maps = maps;
-    }
+    public void Init(GameStateMachine stateMachine) => _stateMachine = stateMachine;
 
     protected override void Update()
     {
         var input = SceneObject.Runtime.Services.Find<IInputBackend>();
         if (input is null || _stateMachine is null || Payments.ModalView.IsAnyOpen)
             return;
-        if (_stateMachine.CurrentState is LobbyState)
-        {
-            Choose(input);
-            if (input.WasKeyPressed(Key.Enter) || input.WasKeyPressed(Key.Space))
-                _stateMachine.Enter<GameLoadState>();
-        }
-        else if (_stateMachine.CurrentState is GameplayState && input.WasKeyPressed(Key.Escape))
-        {
+        if (_stateMachine.CurrentState is GameplayState && input.WasKeyPressed(Key.Escape))
             _stateMachine.Enter<LobbyLoadState>();
-        }
-    }
-
-    private void Choose(IInputBackend input)
-    {
-        if (_playerMap is null || _maps is null)
-            return;
-        for (var i = 0; i < _mapKeys.Length && i < _maps.Maps.Count; i++)
-        {
-            if (input.WasKeyPressed(_mapKeys[i]))
-                _playerMap.SetMapId(_maps.Maps[i].Id);
-        }
-
-        if (input.WasKeyPressed(Key.R))
-            _playerMap.SetCharacterType(_playerMap.GetCharacterType() == CharacterType.Running ? CharacterType.Catching : CharacterType.Running);
-        if (Choice is not null)
-        {
-            var map = _maps.Maps.FirstOrDefault(m => m.Id == _playerMap.GetMapId());
-            var role = _playerMap.GetCharacterType() == CharacterType.Catching ? "ловец / catcher" : "бегун / runner";
-            Choice.Text = $"1–{Math.Min(_mapKeys.Length, _maps.Maps.Count)}: {map?.Name ?? "?"} · R: {role}";
-        }
     }
 }

@@ -5,6 +5,7 @@ using Vantrel.Engine.UI;
 using Vantrel.Game.Gameplay.Chat;
 using Vantrel.Game.Gameplay.Factories;
 using Vantrel.Game.Gameplay.Input;
+using Vantrel.Game.Gameplay.Pickups;
 using Vantrel.Game.Gameplay.Players;
 using Vantrel.Game.Gameplay.Stats;
 using Vantrel.Game.Gameplay.Waypoints;
@@ -62,14 +63,17 @@ public sealed class MatchPhysics : IDisposable
 
 /// <summary>
 /// The match scene's gameplay services: the player spawner first, so the player stands when the bot
-/// spawners place their first bots, then the statistics, the entity registry, the nicknames and the
-/// clear-area service. The bot spawners are served only as the factories of their bodies.
+/// spawners place their first bots, the ammunition spawner and the crystal, the statistics, the entity
+/// registry, the nicknames, the crystal hunt, the pickup services and the clear-area service. The bot spawners are served
+/// only as the factories of their bodies.
 /// </summary>
-public sealed class GameSceneInstaller(PlayerFactory playerFactory, BotSpawners? bots = null) : Installer
+public sealed class GameSceneInstaller(PlayerFactory playerFactory, BotSpawners? bots = null, MatchPickups? pickups = null) : Installer
 {
     public override void InstallBindings(DiContainer container)
     {
-        container.Bind<MatchPhysics>().FromInstance(MatchPhysics.Apply(PhysicsWorld.Of(container.Runtime))).NonLazy();
+        var world = PhysicsWorld.Of(container.Runtime);
+        Layers.ApplyCollisionRules(world.CollisionMatrix);
+        container.Bind<MatchPhysics>().FromInstance(MatchPhysics.Apply(world)).NonLazy();
         container.BindInterfacesTo<PlayerFactory>().FromInstance(playerFactory).AsSingle().NonLazy();
         if (bots is not null)
         {
@@ -77,16 +81,33 @@ public sealed class GameSceneInstaller(PlayerFactory playerFactory, BotSpawners?
             container.BindInterfacesTo<RunningBotFactory>().FromInstance(bots.Running).AsSingle().NonLazy();
         }
 
+        if (pickups is not null)
+        {
+            container.BindInterfacesAndSelfTo<AmmoFactory>().FromInstance(pickups.Ammo).AsSingle().NonLazy();
+            container.Bind<CrystalProvider>().FromInstance(pickups.Crystal).AsSingle().NonLazy();
+        }
+
         container.Bind<GameStatsService>().AsSingle().NonLazy();
         container.Bind<EntitiesContainer>().FromInstance(new EntitiesContainer()).AsSingle().NonLazy();
         if (bots is not null)
             container.BindInterfacesAndSelfTo<BotsNamesService>().FromInstance(bots.Names).AsSingle().NonLazy();
+        if (pickups is not null)
+        {
+            container.Bind<ICrystalItem>().FromInstance(pickups.Crystal.CrystalItem).AsSingle();
+            container.BindInterfacesAndSelfTo<CrystalService>().AsSingle().NonLazy();
+            container.BindInterfacesAndSelfTo<AmmoItemService>().AsSingle().NonLazy();
+            container.BindInterfacesAndSelfTo<FirstPickupGameValidator>().AsSingle().NonLazy();
+        }
+
         container.Bind<ClearAreaService>().AsSingle().NonLazy();
     }
 }
 
 /// <summary>The match's two bot spawners and the nicknames their runners wear.</summary>
 public sealed record BotSpawners(CatchingBotFactory Catching, RunningBotFactory Running, BotsNamesService Names);
+
+/// <summary>The map's pickups: its ammunition spawner and its crystal.</summary>
+public sealed record MatchPickups(AmmoFactory Ammo, CrystalProvider Crystal);
 
 /// <summary>
 /// The match interface's bindings: the leaderboard-and-chat holder and the locator, the one input service
@@ -99,12 +120,15 @@ public sealed class GameUiInstaller : Installer
     private readonly TouchView _cameraTouchView;
     private readonly ClickButtonView _jumpButton;
     private readonly MatchHudParts? _hud;
+    private readonly RewardedAdNotLoadedPopup? _rewardedAdNotLoaded;
 
-    public GameUiInstaller(OnScreenJoystick moveJoystick, TouchView cameraTouchView, ClickButtonView jumpButton)
+    public GameUiInstaller(OnScreenJoystick moveJoystick, TouchView cameraTouchView, ClickButtonView jumpButton,
+        RewardedAdNotLoadedPopup? rewardedAdNotLoaded = null)
     {
         _moveJoystick = moveJoystick;
         _cameraTouchView = cameraTouchView;
         _jumpButton = jumpButton;
+        _rewardedAdNotLoaded = rewardedAdNotLoaded;
     }
 
     public GameUiInstaller(MatchHudParts hud)
@@ -117,7 +141,11 @@ public sealed class GameUiInstaller : Installer
         container.Bind<LocatorService>().FromInstance(new LocatorService(_hud?.LocatorView)).AsSingle().NonLazy();
         container.Bind<IInputService>().FromInstance(new InputService(_moveJoystick, _cameraTouchView, _jumpButton)).AsSingle().NonLazy();
         if (_hud is null)
+        {
+            if (_rewardedAdNotLoaded is not null)
+                container.Bind<RewardedAdNotLoadedPopup>().FromInstance(_rewardedAdNotLoaded).AsSingle().NonLazy();
             return;
+        }
 
         container.BindView(_hud.MainView);
         container.BindView(_hud.DeadView);

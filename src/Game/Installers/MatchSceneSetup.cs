@@ -1,5 +1,6 @@
 using Vantrel.Engine;
 using Vantrel.Engine.Localization;
+using Vantrel.Engine.Rendering;
 using Vantrel.Game.Data;
 using Vantrel.Game.Gameplay.Effects;
 using Vantrel.Game.Gameplay.Profile;
@@ -7,6 +8,7 @@ using Vantrel.Game.Gameplay.Bots;
 using Vantrel.Game.Gameplay.Chat;
 using Vantrel.Game.Gameplay.Factories;
 using Vantrel.Game.Gameplay.Maps;
+using Vantrel.Game.Gameplay.Pickups;
 using Vantrel.Game.Gameplay.Players;
 using Vantrel.Game.Gameplay.Waypoints;
 using Vantrel.Game.Gameplay.Zones;
@@ -63,10 +65,22 @@ public static class MatchSceneSetup
         var controls = MatchControls.Build(context.Scene, hint);
         var hud = MatchHud.Build(controls, key => localizer?.Translate(key) ?? key);
 
-        context.Installers.Add(new GameSceneInstaller(factory, AddBots(context)));
+        context.Installers.Add(new GameSceneInstaller(factory, AddBots(context), AddPickups(map)));
         context.Installers.Add(new GameUiInstaller(hud));
         context.Installers.Add(new MapInstaller(waypoints, zones));
         return controls;
+    }
+
+    /// <summary>An ammunition item on each of the map's ammunition points, and the crystal on its point, each with its screen tint.</summary>
+    public static MatchPickups AddPickups(MapScene map)
+    {
+        var ammo = map.AmmoPoints.SceneObject.AddComponent<AmmoFactory>();
+        ammo.SpawnPoints = map.AmmoPoints.SpawnPoints;
+        ammo.Prefab = PickupTemplates.AmmoItem(PickupTemplates.Tint(ammo.Transform, "Ammo Pickup Look", new Color(1f, 0.93f, 0.6f)));
+        var crystal = map.Crystal.SceneObject.AddComponent<CrystalProvider>();
+        var crystalTint = PickupTemplates.Tint(crystal.Transform, "Crystal Pickup Look", new Color(0.75f, 0.9f, 1f));
+        crystal.CrystalItem = PickupTemplates.Crystal(map.Crystal.Point, crystalTint);
+        return new MatchPickups(ammo, crystal);
     }
 
     /// <summary>The underwater look on the map's holder, and one drift per water material (surfaces may share one).</summary>

@@ -19,11 +19,12 @@ namespace Vantrel.Game.Installers;
 /// </summary>
 public sealed class ProjectContext
 {
-    private ProjectContext(SceneObject root, GameLoader gameLoader, CommonGameSoundProvider soundProvider)
+    private ProjectContext(SceneObject root, GameLoader gameLoader, CommonGameSoundProvider soundProvider, View assetLoadingView)
     {
         Root = root;
         GameLoader = gameLoader;
         CommonGameSoundProvider = soundProvider;
+        AssetLoadingView = assetLoadingView;
     }
 
     public SceneObject Root { get; }
@@ -38,8 +39,8 @@ public sealed class ProjectContext
     /// <summary>The one chest-opening view, on its own canvas kept across scenes.</summary>
     public ChestUnpackView ChestUnpackView { get; private set; } = null!;
 
-    /// <summary>The small overlay shown while assets load; the game has none of its own yet.</summary>
-    public View? AssetLoadingView => null;
+    /// <summary>The small overlay shown while assets that asked for it load.</summary>
+    public View AssetLoadingView { get; }
 
     /// <summary>
     /// Builds the project context on a runtime whose engine services are already bound: persistent objects,
@@ -56,7 +57,7 @@ public sealed class ProjectContext
             var root = new SceneObject("ProjectContext", runtime.Scenes.Persistent);
             var loader = root.AddComponent(new GameLoader { LoadingViewPrefab = LoadingViewTemplate.Create(), BootstrapSceneName = GameScenes.BOOTSTRAP });
             var sounds = root.AddComponent<CommonGameSoundProvider>();
-            context = new ProjectContext(root, loader, sounds);
+            context = new ProjectContext(root, loader, sounds, UI.Loading.AssetLoadingView.Create(runtime));
             context.Announcer = AnnouncerBanner.Build(runtime);
             context.ChestUnpackView = ChestUnpackLayout.Build(runtime);
             container.Install(new ProjectInstaller(content, context, outsideServices, dataFolder));

@@ -5,6 +5,7 @@ using Vantrel.Engine.Container;
 using Vantrel.Engine.Localization;
 using Vantrel.Engine.Storage;
 using Vantrel.Game.Data;
+using Vantrel.Game.Data.Catalogs;
 using Vantrel.Game.Data.Loading;
 using Vantrel.Game.Gameplay.GameStates;
 using Vantrel.Game.Gameplay.Loading;
@@ -73,8 +74,8 @@ public sealed class ProjectInstaller : Installer
         container.BindInterfacesTo<PlayerProfile>()
             .WithArguments(_content.Missions, _content.Weapons, _content.Characters, _content.Maps).AsSingle();
 
-        var records = new RecordAssetLoader(_content.Records);
-        container.BindInterfacesAndSelfTo<AlbumsProvider>().WithArguments(_content.Albums, (IDataAssetLoader)records).AsSingle();
+        BindAlbumData(container);
+        container.BindInterfacesAndSelfTo<AlbumsProvider>().WithArguments(_content.Albums).AsSingle();
         container.BindInterfacesTo<CharactersProvider>().WithArguments(_content.Characters).AsSingle();
         container.BindInterfacesTo<ChestsProvider>().WithArguments(_content.Chests).AsSingle();
         container.BindInterfacesTo<BotsProvider>().WithArguments(_content.Bots).AsSingle();
@@ -110,6 +111,20 @@ public sealed class ProjectInstaller : Installer
         Extensions.Init(Registry);
         ColorProvider.Init(_content.Palette);
         AnnouncerProvider.Init(_context.Announcer);
+    }
+
+    // The album sets come through the asset provider (its count and overlay); without an asset system
+    // (tools, tests) they are read from the data folder.
+    private void BindAlbumData(DiContainer container)
+    {
+        if (container.Runtime.Services.Find<AssetSystem>() is not { } assets)
+        {
+            container.Bind<IDataAssetLoader>().FromInstance(new RecordAssetLoader(_content.Records));
+            return;
+        }
+
+        RecordAssets.Register(assets, _content.Records, _content.Albums);
+        container.Bind<IDataAssetLoader>().FromMethod(c => (IDataAssetLoader)c.Resolve<IAssetProvider>());
     }
 
     private void BindProfileSupport(DiContainer container)

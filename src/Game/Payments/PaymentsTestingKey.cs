@@ -37,7 +37,8 @@ public sealed class PaymentsTestingKey : Component
     protected override void Awake()
     {
         _label = SceneObject.AddComponent<ScreenLabel>();
-        _label.TopLeft = new Vector2(40, 140);
+        // Right of the lobby menu, under the top bars.
+        _label.TopLeft = new Vector2(320, 140);
         _label.Size = 26;
     }
 

@@ -101,20 +101,22 @@ public class PressedButtonView : View, IPointerDownHandler, IPointerUpHandler
 {
     public bool Pressed { get; private set; }
 
-    public event Action? OnButtonPressed;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "The name the design gives this event.")]
+    public event Action? ButtonPressed;
 
-    public event Action? OnButtonUnpressed;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "The name the design gives this event.")]
+    public event Action? ButtonUnpressed;
 
     public void OnPointerDown(PointerEventData data)
     {
         Pressed = true;
-        OnButtonPressed?.Invoke();
+        ButtonPressed?.Invoke();
     }
 
     public void OnPointerUp(PointerEventData data)
     {
         Pressed = false;
-        OnButtonUnpressed?.Invoke();
+        ButtonUnpressed?.Invoke();
     }
 }
 

@@ -4,6 +4,7 @@ using Vantrel.Engine.Tasks;
 
 namespace Vantrel.Engine.Tests.Core;
 
+[Collection(Support.ProcessWideSwitches.NAME)]
 public class TaskTests
 {
     [Theory]

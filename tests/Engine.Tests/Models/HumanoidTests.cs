@@ -70,7 +70,7 @@ public sealed class HumanoidTests : IDisposable
     }
 
     [Fact]
-    public void Equal_specs_share_meshes_and_different_ones_do_not()
+    public void Equal_looks_share_meshes_and_different_ones_do_not()
     {
         var a = new HumanoidLook { Name = "A", Shirt = Color.Red };
         var sameAsA = new HumanoidLook { Name = "A", Shirt = Color.Red };
@@ -85,7 +85,7 @@ public sealed class HumanoidTests : IDisposable
     }
 
     [Fact]
-    public void A_spec_reads_back_from_its_json_with_hex_colours_and_named_styles()
+    public void A_look_reads_back_from_its_json_with_hex_colours_and_named_styles()
     {
         var look = new HumanoidLook
         {
@@ -103,21 +103,5 @@ public sealed class HumanoidTests : IDisposable
         Assert.Contains("\"Crown\"", json);
         Assert.Equal(look, back);
         Assert.Throws<System.Text.Json.JsonException>(() => HumanoidLook.FromJson("""{ "skin": "pink" }"""));
-    }
-
-    [Fact]
-    public void Props_carry_the_named_points_the_game_looks_for()
-    {
-        var weapon = PropModels.Weapon(new WeaponLook { Shape = WeaponShape.Rifle });
-        var muzzle = weapon.Transform.Find(PropModels.MUZZLE)!;
-        var flash = muzzle.Find(PropModels.MUZZLE_FLASH)!;
-        var chest = PropModels.Chest();
-
-        Assert.True(muzzle.LocalPosition.Z > 0.3f);
-        Assert.False(flash.SceneObject.ActiveSelf);
-        Assert.NotNull(chest.Transform.Find(PropModels.LID));
-        Assert.NotNull(PropModels.Crystal().GetComponent<MeshRenderer>());
-        Assert.NotNull(PropModels.AmmoPickup().GetComponent<BlobShadow>());
-        Assert.Same(weapon.GetComponent<MeshRenderer>()!.Mesh, PropModels.Weapon(new WeaponLook { Shape = WeaponShape.Rifle }).GetComponent<MeshRenderer>()!.Mesh);
     }
 }

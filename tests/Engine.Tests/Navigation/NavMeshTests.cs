@@ -139,6 +139,31 @@ public class NavMeshTests(TwoFloorMapFixture map) : IClassFixture<TwoFloorMapFix
     }
 
     [Fact]
+    public void One_mesh_answers_paths_from_several_threads_at_once_as_it_does_from_one()
+    {
+        // Round the inner wall: a search long enough for two threads to meet inside it.
+        var from = new Vector3(TwoFloorTestMap.INNER_WALL_X - 6f, 0f, 0f);
+        var to = new Vector3(TwoFloorTestMap.INNER_WALL_X + 6f, 0f, 0f);
+        var expected = Path(from, to, out var status);
+        Assert.Equal(NavPathStatus.Complete, status);
+        Assert.True(expected.Length > 2);
+
+        var wrong = 0;
+        Parallel.For(0, 4, _ =>
+        {
+            var corners = new Vector3[64];
+            for (var i = 0; i < 300; i++)
+            {
+                var got = _mesh.CalculatePath(from, to, corners, out var count);
+                if (got != NavPathStatus.Complete || !corners.AsSpan(0, count).SequenceEqual(expected))
+                    Interlocked.Increment(ref wrong);
+            }
+        });
+
+        Assert.Equal(0, wrong);
+    }
+
+    [Fact]
     public void A_path_to_the_island_is_partial_and_ends_at_the_nearest_reachable_point()
     {
         var corners = Path(new Vector3(0f, 0f, -20f), TwoFloorTestMap.IslandTop, out var status);

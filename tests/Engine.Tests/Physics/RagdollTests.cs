@@ -61,13 +61,20 @@ public class RagdollTests
         ground.AddComponent<MeshCollider>().SetMesh(vertices.ToArray(), indices.ToArray());
     }
 
+    private static RagdollDefinition OnPartsLayer()
+    {
+        var definition = RagdollDefinition.Humanoid();
+        definition.Layer = Layers.RAGDOLL_PARTS;
+        return definition;
+    }
+
     [Fact]
     public void The_humanoid_ragdoll_has_a_part_per_bone_named_after_it_and_starts_kinematic()
     {
         using var scene = new PhysicsScene();
         var rig = MakeRig(Vector3.Zero);
 
-        var ragdoll = Ragdoll.Build(rig, RagdollDefinition.Humanoid());
+        var ragdoll = Ragdoll.Build(rig, OnPartsLayer());
 
         Assert.Equal(11, ragdoll.Parts.Count);
         Assert.False(ragdoll.IsDynamic);
@@ -89,7 +96,7 @@ public class RagdollTests
     public void Mapping_onto_a_rig_without_a_bone_fails_with_its_name_and_changes_nothing()
     {
         using var scene = new PhysicsScene();
-        var ragdoll = Ragdoll.Build(MakeRig(Vector3.Zero), RagdollDefinition.Humanoid());
+        var ragdoll = Ragdoll.Build(MakeRig(Vector3.Zero), OnPartsLayer());
         var other = MakeRig(new Vector3(5, 0, 0), "Other");
         SceneObject.Destroy(other.FindDescendant("LowerArm_R")!.SceneObject);
 
@@ -110,7 +117,7 @@ public class RagdollTests
         BumpyGround();
         var rig = MakeRig(new Vector3(0, 1.5f, 0));
         rig.Rotation = Rotations.Euler(pose * 23, 30 + pose * 50, 10 + pose * 37);
-        var ragdoll = Ragdoll.Build(rig, RagdollDefinition.Humanoid());
+        var ragdoll = Ragdoll.Build(rig, OnPartsLayer());
         ragdoll.SetDynamic(true);
         // A death blow: up and away.
         ragdoll.AddImpulse("Spine", new Vector3(10 * MathF.Cos(pose), 10, 10 * MathF.Sin(pose)));
@@ -156,7 +163,7 @@ public class RagdollTests
         BumpyGround();
         var rig = MakeRig(new Vector3(0, 0.4f, 0));
         rig.Rotation = Rotations.Euler(90, 0, 0);
-        var ragdoll = Ragdoll.Build(rig, RagdollDefinition.Humanoid());
+        var ragdoll = Ragdoll.Build(rig, OnPartsLayer());
         ragdoll.SetDynamic(true);
         scene.Seconds(3f);
         var before = ragdoll.Parts.Select(p => p.Body.Position).ToArray();
@@ -173,7 +180,7 @@ public class RagdollTests
         using var scene = new PhysicsScene();
         BumpyGround();
         var rig = MakeRig(new Vector3(0f, 0.6f, 0f));
-        var ragdoll = Ragdoll.Build(rig, RagdollDefinition.Humanoid());
+        var ragdoll = Ragdoll.Build(rig, OnPartsLayer());
         ragdoll.SceneObject.SetActive(false);
         scene.Steps(5);
         Assert.Equal(0, scene.World.Bodies.Count(b => b.SceneObject.Layer == Layers.RAGDOLL_PARTS));
@@ -197,7 +204,7 @@ public class RagdollTests
         using var scene = new PhysicsScene();
         BumpyGround();
         var rig = MakeRig(new Vector3(0, 0.5f, 0));
-        var ragdoll = Ragdoll.Build(rig, RagdollDefinition.Humanoid());
+        var ragdoll = Ragdoll.Build(rig, OnPartsLayer());
         var arm = rig.FindDescendant("UpperArm_L")!;
 
         arm.LocalRotation = Rotations.Euler(0, 0, 60);

@@ -41,7 +41,7 @@ public sealed class IconCacheTests : IDisposable
         SceneObject Build(Transform? parent)
         {
             builds++;
-            return PropModels.Weapon(new WeaponLook { Name = "Pixels" }, parent);
+            return Bar("Pixels", parent);
         }
 
         var pixels = icons.GetPixels("weapon_1", Build, new IconOptions { Size = 64 });
@@ -62,7 +62,7 @@ public sealed class IconCacheTests : IDisposable
     [InlineData(90f, 30f)]
     public void The_icon_camera_frames_the_whole_subject(float yaw, float pitch)
     {
-        var subject = PropModels.Weapon(new WeaponLook { Shape = WeaponShape.Shotgun });
+        var subject = Bar("Bar");
         subject.Transform.Position = new Vector3(3, 1, -2);
         var options = new IconOptions { Yaw = yaw, Pitch = pitch };
 
@@ -80,6 +80,17 @@ public sealed class IconCacheTests : IDisposable
             Assert.InRange(v.Y, 0f, 1f);
             Assert.InRange(v.Z, view.NearClip, view.FarClip);
         }
+    }
+
+    // A long, thin box off its origin, like a gun held at its grip: framing must follow its bounds.
+    private static SceneObject Bar(string name, Transform? parent = null)
+    {
+        var root = new SceneObject(name, parent: parent);
+        var renderer = root.AddComponent<MeshRenderer>();
+        renderer.Mesh = Primitives.Cube;
+        renderer.Material = new Material(name);
+        root.Transform.LocalScale = new Vector3(0.12f, 0.2f, 0.9f);
+        return root;
     }
 
     private static IEnumerable<Vector3> Corners(Bounds b)

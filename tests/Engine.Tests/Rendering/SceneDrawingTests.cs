@@ -4,6 +4,7 @@ using Vantrel.Engine.Rendering;
 
 namespace Vantrel.Engine.Tests.Rendering;
 
+[Collection(Support.ProcessWideSwitches.NAME)]
 public sealed class SceneDrawingTests : IDisposable
 {
     private readonly HeadlessHost _host = new();

@@ -116,6 +116,36 @@ public class ContentValidatorTests
     }
 
     [Fact]
+    public void A_broken_map_file_is_a_content_problem_named_with_its_file_and_field()
+    {
+        using var copy = new ContentCopy(withMaps: true);
+        var file = System.IO.Path.Combine(copy.Path, "maps", "SunnyPark.json");
+        var map = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(file))!;
+        map["bounds"] = "everywhere";
+        File.WriteAllText(file, map.ToJsonString());
+
+        var refusal = Assert.Throws<RecordLoadException>(() => GameContent.LoadValidated(copy.Path));
+
+        var issue = Assert.Single(refusal.Issues);
+        Assert.Equal("maps/SunnyPark.json", issue.File);
+        Assert.Equal("bounds", issue.Field);
+        Assert.Contains("maps/SunnyPark.json", refusal.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_checked_maps_are_kept_with_the_content_and_share_one_geometry_each()
+    {
+        using var copy = new ContentCopy(withMaps: true);
+        var content = GameContent.LoadValidated(copy.Path);
+
+        Assert.NotNull(content.MapFiles);
+        Assert.Equal(content.Maps.Maps.Where(m => !m.IsNotLoaded).Select(m => m.SceneName).Order(),
+            content.MapFiles!.Maps.Select(m => m.SceneName).Order());
+        var map = content.MapFiles.Maps[0];
+        Assert.Same(Vantrel.Game.Gameplay.Maps.MapGeometryMaker.For(map), Vantrel.Game.Gameplay.Maps.MapGeometryMaker.For(map));
+    }
+
+    [Fact]
     public void An_untouched_copy_passes_so_each_case_fails_for_its_own_break()
     {
         using var copy = new ContentCopy();
@@ -150,10 +180,11 @@ public class ContentValidatorTests
     /// <summary>A copy of the real content in a folder of its own, deleted afterwards.</summary>
     private sealed class ContentCopy : IDisposable
     {
-        public ContentCopy()
+        public ContentCopy(bool withMaps = false)
         {
             Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "vantrel-content-" + Guid.NewGuid().ToString("N"));
-            foreach (var folder in new[] { GameContent.DATA_FOLDER, GameContent.LOCALIZATION_FOLDER, GameContent.TEXT_FOLDER })
+            var folders = new[] { GameContent.DATA_FOLDER, GameContent.LOCALIZATION_FOLDER, GameContent.TEXT_FOLDER };
+            foreach (var folder in withMaps ? folders.Append("maps") : folders)
             {
                 var target = Directory.CreateDirectory(System.IO.Path.Combine(Path, folder)).FullName;
                 foreach (var file in Directory.GetFiles(System.IO.Path.Combine(ContentFolder.Path, folder)))

@@ -1,7 +1,12 @@
 using Vantrel.Engine;
 using Vantrel.Engine.Assets;
 using Vantrel.Engine.Hosting;
+using Vantrel.Game.Data;
+using Vantrel.Game.Data.Catalogs;
+using Vantrel.Game.Data.Loading;
 using Vantrel.Game.Infrastructure.AssetManagement;
+using Vantrel.Game.Tests.Data;
+using Vantrel.Game.Tests.Profile;
 using Vantrel.Game.UI;
 
 namespace Vantrel.Game.Tests.Infrastructure;
@@ -53,6 +58,40 @@ public class AssetProviderTests : IDisposable
         Assert.Single(_assets.Released);
         _provider.Release(_ref);
         Assert.Single(_assets.Released);
+    }
+
+    [Fact]
+    public async Task A_cached_asset_asked_for_as_another_type_gives_none_and_still_counts_a_reference()
+    {
+        var load = _provider.Load(_ref);
+        _assets.CompleteAll("guid-1", new TextAsset("a", "text"));
+        Pump();
+        await load;
+
+        var asMaterial = await _provider.Load(new AssetReference<Vantrel.Engine.Rendering.Material>("guid-1"));
+
+        Assert.Null(asMaterial);
+        Assert.Equal(2, _provider.ReferenceCount(_ref));
+        Assert.Single(_assets.Loads);
+    }
+
+    [Fact]
+    public async Task A_cached_handle_given_back_elsewhere_fails_once_and_the_next_load_loads_anew()
+    {
+        var load = _provider.Load(_ref);
+        _assets.CompleteAll("guid-1", new TextAsset("a", "text"));
+        Pump();
+        await load;
+        _assets.Loads[0].Release();
+
+        await Assert.ThrowsAsync<InvalidOperationException>(() => _provider.Load(_ref));
+        var again = _provider.Load(_ref);
+
+        Assert.Equal(2, _assets.Loads.Count);
+        var fresh = new TextAsset("b", "fresh");
+        _assets.Complete(_assets.Loads[1], fresh);
+        Pump();
+        Assert.Same(fresh, await again);
     }
 
     [Fact]
@@ -119,5 +158,41 @@ public class AssetProviderTests : IDisposable
         _assets.CompleteAll("guid-1", new TextAsset("ok", ""));
         Pump();
         Assert.Equal("ok", (await retry).Name);
+    }
+}
+
+public class AlbumDataAssetTests
+{
+    [Fact]
+    public async Task The_album_set_loads_through_the_asset_provider_with_one_count_and_the_overlay()
+    {
+        using var host = new HeadlessHost();
+        var content = GameContent.Load(ContentFolder.Path);
+        var assets = new AssetSystem(host.Runtime, content.Folder, new AssetCatalogue());
+        RecordAssets.Register(assets, content.Records, content.Albums);
+        var view = new SceneObject("overlay").AddComponent<ShownView>();
+        var provider = new AssetProvider(view, assets);
+        var albums = new AlbumsProvider(content.Albums, new ProfileWorld().Create(), provider,
+            new FixedLanguageSource(GameLanguage.ENGLISH));
+
+        var load = albums.LoadStartupAsync();
+        Assert.True(view.Shown);
+        Assert.True(host.RunUntil(() => load.IsCompleted, 20));
+        await load;
+
+        Assert.NotEmpty(albums.Albums);
+        Assert.False(view.Shown);
+        var key = content.Albums.AlbumsDataEn.AssetGuid;
+        Assert.Equal(1, provider.ReferenceCount(new AssetReference(key)));
+        Assert.Equal(1, assets.GetReferenceCount(key));
+    }
+
+    private sealed class ShownView : View
+    {
+        public bool Shown { get; private set; }
+
+        public override void Show() => Shown = true;
+
+        public override void Hide() => Shown = false;
     }
 }

@@ -16,7 +16,7 @@ public class DownloadAndFlowPieceTests : IDisposable
     {
         var reporter = new AssetDownloadReporter();
         var raised = 0;
-        reporter.OnProgressUpdated += () => raised++;
+        reporter.ProgressUpdated += () => raised++;
         reporter.Report(0.005f);
         reporter.Report(0.5f);
         reporter.Report(0.505f);

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Vantrel.Engine;
 using Vantrel.Engine.Assets;
+using Vantrel.Engine.Audio;
 using Vantrel.Engine.Hosting;
 using Vantrel.Engine.Input;
+using Vantrel.Engine.Navigation;
 using Vantrel.Engine.Physics;
 using Vantrel.Engine.Rendering;
 using Vantrel.Engine.UI;
@@ -10,16 +12,20 @@ using Vantrel.Game.Common;
 using Vantrel.Game.Data;
 using Vantrel.Game.Data.Catalogs;
 using Vantrel.Game.Gameplay.Entities;
+using Vantrel.Game.Gameplay.Factories;
 using Vantrel.Game.Gameplay.Maps;
 using Vantrel.Game.Gameplay.Movement;
+using Vantrel.Game.Gameplay.Pickups;
 using Vantrel.Game.Gameplay.Players;
 using Vantrel.Game.Gameplay.Profile;
 using Vantrel.Game.Gameplay.Waypoints;
 using Vantrel.Game.Gameplay.Zones;
 using Vantrel.Game.Infrastructure.AssetManagement;
+using Vantrel.Game.Infrastructure.Audio;
 using Vantrel.Game.Infrastructure.Extensions;
 using Vantrel.Game.Infrastructure.Registries;
 using Vantrel.Game.Installers;
+using Vantrel.Game.Integrations;
 using Vantrel.Game.Tests.Profile;
 using Vantrel.Game.Tests.UI;
 using Vantrel.Game.UI;
@@ -50,12 +56,19 @@ internal sealed class MatchWorld : IDisposable
 
     private readonly List<Action<SceneBuildContext>> _extras = new();
     private readonly MapDefinition? _map;
+    private readonly BotLimits? _bots;
+    private readonly IReadOnlyList<Vector3>? _ammoPoints;
 
-    /// <summary>With a <paramref name="map"/>, the match is played on that map instead of the small fixture.</summary>
+    /// <summary>
+    /// With a <paramref name="map"/>, the match is played on that map instead of the small fixture; with
+    /// <paramref name="bots"/>, both bot spawners join it, on a nav mesh of the scene.
+    /// </summary>
     public MatchWorld(CharacterType role, bool firstSession = true, bool thirdPerson = false, Action<SceneBuildContext>? extra = null,
-        MapDefinition? map = null)
+        MapDefinition? map = null, BotLimits? bots = null, AllWeaponsData? weapons = null, IReadOnlyList<Vector3>? ammoPoints = null)
     {
         _map = map;
+        _bots = bots;
+        _ammoPoints = ammoPoints;
         Host = new HeadlessHost(1f / 60f);
         Profiles = new ProfileWorld
         {
@@ -68,8 +81,10 @@ internal sealed class MatchWorld : IDisposable
                 },
                 Array.Empty<SpriteRef>(), Array.Empty<Color>(), CatcherVoice()),
             PlayerSets = new AllPlayerData(new PlayerData(5, new CatchingPlayerData(5, TIME, ADD_TIME, REACH, COOLDOWN))),
-            BotSets = new AllBotsData(new BotsData(5, new CatchingBotData(5, 9f, 0.2f, 20f, 1, 2))),
+            BotSets = new AllBotsData(new BotsData(5, new CatchingBotData(5, 9f, 0.2f, 20f, 1, 2), new RunningBotData(5, 4f, 0.8f, 6f, 30f))),
         };
+        if (weapons is not null)
+            Profiles.Weapons = weapons;
         Profile = Profiles.Create();
         Profile.PlayerMap.SetCharacterType(role);
         Profile.PlayerMap.SetThirdPersonMode(thirdPerson);
@@ -101,6 +116,15 @@ internal sealed class MatchWorld : IDisposable
         c.Bind<IClipLibrary>().FromInstance(new SynthesizedClips(new ClipCatalog()));
         c.Bind<ISoundService>().FromInstance(Sounds);
         c.Bind<CachedComponentsContainer>().FromInstance(Registry);
+        if (bots is not null)
+        {
+            c.Bind<IMapProvider>().FromInstance(new FixedBotLimits(bots.Running, bots.Catching));
+            var mixer = AudioMixerBridge.Bind(new AudioMixerData(null, new MixerGroupRef(AudioMixerBridge.CATCHING)), AudioSystem.Of(runtime).Mixer);
+            c.Bind<AudioMixerData>().FromInstance(mixer);
+            c.Bind<ResourceLibrary>().FromInstance(new ResourceLibrary(Vantrel.Game.Tests.Data.ContentFolder.Path));
+        }
+
+        c.Bind<SkipetAdService>().FromInstance(new SkipetAdService(Ads, Profile));
         c.Build();
         c.Initialize();
 
@@ -110,6 +134,21 @@ internal sealed class MatchWorld : IDisposable
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>Waypoints added for the bots, spread over the open ground east of the pool.</summary>
+    public static readonly Vector3[] BotWaypoints = { new(20, 0, -20), new(20, 0, 15), new(0, 0, 10), new(-30, 0, -20), new(-30, 0, 20) };
+
+    public CatchingBotFactory? Catchers { get; private set; }
+
+    public RunningBotFactory? Runners { get; private set; }
+
+    /// <summary>The ads behind the skipet-or-ad service: ready or not, and closed by hand.</summary>
+    public FakeAds Ads { get; } = new();
+
+    /// <summary>The ammunition spawner and the crystal, when the world was made with ammunition points.</summary>
+    public MatchPickups? Pickups { get; private set; }
+
+    public RewardedAdNotLoadedPopup Popup { get; private set; } = null!;
 
     /// <summary>The reward rows the statistics read; set before the world is made.</summary>
     public static ModesData Modes { get; } = new(new[] { new KillStreakData(0, 10) }, new[] { new SurviveTimeData(0, 1), new SurviveTimeData(9999, 0) },
@@ -175,9 +214,34 @@ internal sealed class MatchWorld : IDisposable
         foreach (var extra in _extras)
             extra(context);
 
-        context.Installers.Add(new GameSceneInstaller(Factory));
-        context.Installers.Add(new GameUiInstaller(Controls.Joystick, Controls.LookArea, Controls.JumpButton));
+        Popup = RewardedAdNotLoadedPopup.Build(Controls.Canvas.RectTransform, "no ad");
+        if (_ammoPoints is not null)
+            Pickups = BuildPickups(context, _ammoPoints);
+
+        context.Installers.Add(new GameSceneInstaller(Factory, _bots is null ? null : AddBots(context, _bots), Pickups));
+        context.Installers.Add(new GameUiInstaller(Controls.Joystick, Controls.LookArea, Controls.JumpButton, Popup));
         context.Installers.Add(new MapInstaller(Waypoints, Zones));
+    }
+
+    private BotSpawners AddBots(SceneBuildContext context, BotLimits bots)
+    {
+        var spawners = MatchSceneSetup.AddBots(context);
+        spawners.Catching.PreloadCount = bots.Preload;
+        spawners.Running.PreloadCount = bots.Preload;
+        var navigation = context.CreateObject("Navigation").AddComponent<NavMeshSurface>();
+        navigation.LayerMask = Layers.Mask(Layers.GROUND, Layers.WALLS);
+        Catchers = spawners.Catching;
+        Runners = spawners.Running;
+        var more = new List<Transform>();
+        foreach (var at in BotWaypoints)
+        {
+            var point = context.CreateObject("Waypoint");
+            point.Transform.Position = at;
+            more.Add(point.Transform);
+        }
+
+        Waypoints.SetPoints(Waypoints.WayPoints.Concat(more).ToList(), Waypoints.FixedPoint);
+        return spawners;
     }
 
     private void BuildMap(SceneBuildContext context, MapDefinition map)
@@ -226,6 +290,26 @@ internal sealed class MatchWorld : IDisposable
         Waypoints.SetPoints(new[] { point.Transform }, start.Transform);
     }
 
+    // The ammunition points as the map builder makes them, and a crystal off to the side.
+    private static MatchPickups BuildPickups(SceneBuildContext context, IReadOnlyList<Vector3> points)
+    {
+        var holder = context.CreateObject("AmmoFactory");
+        var spawnPoints = points.Select((p, i) =>
+        {
+            var point = new SceneObject("AmmoPoint " + i, parent: holder.Transform);
+            point.Transform.Position = p;
+            return point.Transform;
+        }).ToArray();
+        var ammo = holder.AddComponent<AmmoFactory>();
+        ammo.SpawnPoints = spawnPoints;
+        ammo.Prefab = PickupTemplates.AmmoItem(PickupTemplates.Tint(holder.Transform, "Ammo Look", Color.White));
+        var crystalHolder = context.CreateObject("CrystalProvider");
+        crystalHolder.Transform.Position = new Vector3(-8, 0, -20);
+        var crystal = crystalHolder.AddComponent<CrystalProvider>();
+        crystal.CrystalItem = PickupTemplates.Crystal(crystalHolder.Transform, null);
+        return new MatchPickups(ammo, crystal);
+    }
+
     public static SceneObject Solid(SceneBuildContext context, string name, Vector3 center, Vector3 size, int layer)
     {
         var obj = context.CreateObject(name);
@@ -255,6 +339,19 @@ internal sealed class MatchWorld : IDisposable
     public void Dispose() => Host.Dispose();
 }
 
+/// <summary>How many bots of each kind the fixture's map allows, and how many bodies each pool makes ahead.</summary>
+internal sealed record BotLimits(int Running, int Catching, int Preload = 20);
+
+/// <summary>A map record reduced to its bot limits.</summary>
+internal sealed class FixedBotLimits(int running, int catching) : IMapProvider
+{
+    public IReadOnlyList<MapData> Maps => Array.Empty<MapData>();
+
+    public MapData GetCurrentMap() => throw new InvalidOperationException("The fixture has no map record.");
+
+    public (int Running, int Catching) GetCurrentMapBotsLimit() => (running, catching);
+}
+
 /// <summary>Pictures for the fixture's names: plain discs, enough to dress the bodies.</summary>
 internal sealed class TestPictures(UiSprites sprites, params string[] names) : IPictureProvider
 {
@@ -263,4 +360,37 @@ internal sealed class TestPictures(UiSprites sprites, params string[] names) : I
     public Sprite GetSprite(SpriteRef picture) => sprites.Circle(32);
 
     public PixelTexture GetPixels(SpriteRef picture) => PixelTexture.Generate(picture.Name, 8, 8, (_, _) => Color.White);
+}
+
+/// <summary>Rewarded ads by hand: ready or not, and each request closed with or without its reward.</summary>
+internal sealed class FakeAds : IAdsController
+{
+    public event Action<string>? OnRewardedShowed;
+
+    public event Action<string, bool>? OnRewardedHidden;
+
+    public bool IsInterstitialShown => false;
+
+    public bool IsRewardedAdReady { get; set; }
+
+    public List<string> Requests { get; } = new();
+
+    public void ShowRewarded(string placement) => Requests.Add(placement);
+
+    /// <summary>Ends the last request: with its reward the skipet-or-ad service reports a payment.</summary>
+    public void Close(bool rewarded)
+    {
+        var placement = Requests[^1];
+        if (rewarded)
+            OnRewardedShowed?.Invoke(placement);
+        OnRewardedHidden?.Invoke(placement, rewarded);
+    }
+
+    public void ShowInterstitial(string placement)
+    {
+    }
+
+    public void ShowBannerAd()
+    {
+    }
 }

@@ -215,10 +215,13 @@ public class RunnerMovementTests
     {
         using var world = new MatchWorld(CharacterType.Running);
         world.Settle();
+        // The fixture's fixed day and draws give a jump mission; without one the test would prove nothing.
         var mission = world.Profile.PlayerMissions.GetCurrentMission<JumpMission>();
-        var before = mission?.CurrentValue ?? 0;
+        Assert.NotNull(mission);
+        var before = mission.CurrentValue;
+        Assert.True(before < mission.TargetValue, "the jump mission is already complete");
         Movement(world).TryToJump();
-        Assert.Equal(mission is null ? 0 : Math.Min(before + 1, mission.TargetValue), mission?.CurrentValue ?? 0);
+        Assert.Equal(before + 1, mission.CurrentValue);
     }
 
     [Fact]

@@ -51,6 +51,54 @@ public class WaterEffectsTests
     }
 
     [Fact]
+    public void Leaving_the_match_while_diving_goes_quietly()
+    {
+        using var log = new LogCapture();
+        UnderwaterPpController underwater = null!;
+        using var world = new MatchWorld(CharacterType.Running, firstSession: false, extra: context =>
+        {
+            var volume = context.CreateObject("Underwater Look").AddComponent<PostProcessVolume>();
+            volume.SceneObject.SetActive(false);
+            underwater = context.CreateObject("Underwater").AddComponent<UnderwaterPpController>();
+            underwater.Volume = volume;
+        });
+        world.Settle();
+        world.Teleport(MatchWorld.PoolCenter + new Vector3(5f, -3.8f, 0f));
+        Assert.True(world.Host.RunUntil(() => underwater.IsUnderwater, Zone.CAMERA_CHECK_INTERVAL + 2));
+
+        world.Host.Runtime.Scenes.Register("Elsewhere", _ => { });
+        world.Host.Runtime.Scenes.LoadNow("Elsewhere");
+        world.Host.RunFrames(2);
+
+        Assert.Empty(log.Messages(LogLevel.Error));
+        Assert.False(RenderSettings.Of(world.Host.Runtime).Fog.Enabled);
+    }
+
+    [Fact]
+    public void Leaving_the_scene_under_water_with_the_look_already_gone_ends_quietly()
+    {
+        UnderwaterPpController underwater = null!;
+        PostProcessVolume volume = null!;
+        using var world = new MatchWorld(CharacterType.Running, firstSession: false, thirdPerson: false, extra: context =>
+        {
+            volume = context.CreateObject("Underwater Look").AddComponent<PostProcessVolume>();
+            volume.SceneObject.SetActive(false);
+            underwater = context.CreateObject("Underwater").AddComponent<UnderwaterPpController>();
+            underwater.Volume = volume;
+        });
+        world.Settle();
+        world.Teleport(MatchWorld.PoolCenter + new Vector3(5f, -3.8f, 0f));
+        Assert.True(world.Host.RunUntil(() => underwater.IsUnderwater, Zone.CAMERA_CHECK_INTERVAL + 2));
+
+        using var log = new LogCapture();
+        SceneObject.Destroy(volume.SceneObject);
+        world.Host.RunFrames(1);
+        SceneObject.Destroy(underwater.SceneObject);
+        world.Host.RunFrames(1);
+        Assert.Empty(log.Messages(LogLevel.Error));
+    }
+
+    [Fact]
     public void A_water_surface_drifts_its_texture_at_its_speed_in_one_direction()
     {
         using var host = new Vantrel.Engine.Hosting.HeadlessHost(1f / 60f);

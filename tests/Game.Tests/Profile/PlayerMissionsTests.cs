@@ -33,19 +33,28 @@ public class PlayerMissionsTests
     }
 
     [Fact]
-    public void The_same_seed_and_day_draw_the_same_set_and_take_the_top_starts_at_20()
+    public void The_same_seed_and_day_draw_the_same_set()
     {
         string Draw()
         {
             var world = new ProfileWorld { Random = new SystemRandomSource(1234) };
-            var profile = world.Create();
-            var top = profile.PlayerMissions.GetCurrentMission<TakeTheTopMission>();
-            if (top is not null)
-                Assert.Equal(20, top.CurrentValue);
+            world.Create();
             return world.Store.GetString(PlayerProfile.MISSIONS_KEY);
         }
 
         Assert.Equal(Draw(), Draw());
+    }
+
+    [Fact]
+    public void A_drawn_take_the_top_mission_starts_at_place_20()
+    {
+        // Draws that swap nothing keep kinds 0, 1, 2 in front: take the top first.
+        var world = new ProfileWorld { Random = new ScriptedRandom(4, 3, 2, 1) };
+
+        var top = world.Create().PlayerMissions.GetCurrentMission<TakeTheTopMission>();
+
+        Assert.NotNull(top);
+        Assert.Equal(20, top.CurrentValue);
     }
 
     [Theory]

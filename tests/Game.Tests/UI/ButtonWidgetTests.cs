@@ -115,8 +115,8 @@ public class ButtonWidgetTests
         var pressed = kit.Widget<PressedButtonView>("Hold", 0, 0, 100, 100);
         var scale = pressed.SceneObject.AddComponent<UIScaleOnPress>();
         var events = new List<string>();
-        pressed.OnButtonPressed += () => events.Add("pressed");
-        pressed.OnButtonUnpressed += () => events.Add("unpressed");
+        pressed.ButtonPressed += () => events.Add("pressed");
+        pressed.ButtonUnpressed += () => events.Add("unpressed");
         kit.Press(50, 50);
         Assert.True(pressed.Pressed);
         kit.Host.RunSeconds(0.3f);

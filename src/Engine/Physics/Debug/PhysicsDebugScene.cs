@@ -12,6 +12,8 @@ namespace Vantrel.Engine.Physics;
 public static class PhysicsDebugScene
 {
     public const string NAME = "PhysicsDebug";
+    public const int ZONE_LAYER = 14;
+    public const int AGENT_LAYER = 10;
 
     public static void Build(SceneBuildContext context)
     {
@@ -39,7 +41,7 @@ public static class PhysicsDebugScene
             ball.AddComponent<ShapeRenderer>().Shape = PrimitiveShape.Sphere;
         }
 
-        var zone = new SceneObject("Zone", scene) { Layer = Layers.ZONES };
+        var zone = new SceneObject("Zone", scene) { Layer = ZONE_LAYER };
         zone.Transform.Position = new Vector3(-30f, 1f, 20f);
         var trigger = zone.AddComponent<BoxCollider>();
         trigger.Size = new Vector3(8f, 2f, 8f);
@@ -57,7 +59,7 @@ public static class PhysicsDebugScene
 
         for (var i = 0; i < 4; i++)
         {
-            var agent = new SceneObject($"Agent{i}", scene) { Layer = Layers.RUNNER_BODIES };
+            var agent = new SceneObject($"Agent{i}", scene) { Layer = AGENT_LAYER };
             agent.Transform.Position = new Vector3(-40f + 20f * i, 0f, -40f);
             agent.AddComponent<NavWalker>().Seed = i;
             var look = agent.AddComponent<ShapeRenderer>();

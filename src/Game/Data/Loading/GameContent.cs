@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Vantrel.Engine;
 using Vantrel.Game.Data.Catalogs;
+using Vantrel.Game.Gameplay.Maps;
 
 namespace Vantrel.Game.Data.Loading;
 
@@ -56,6 +57,12 @@ public sealed class GameContent
     public AllCharactersData Characters { get; private set; } = new();
 
     public AllMapsData Maps { get; private set; } = new();
+
+    /// <summary>
+    /// The map files, read and checked once per run with the records; null without a map folder, or when a file is
+    /// broken (its problems are among the load issues).
+    /// </summary>
+    public MapLibrary? MapFiles { get; private set; }
 
     public ModesData Modes { get; private set; } = new();
 
@@ -135,6 +142,7 @@ public sealed class GameContent
             chest.Id.ToString(System.Globalization.CultureInfo.InvariantCulture) == id));
         references.Resolve(issues);
 
+        content.MapFiles = ReadMaps(Path.Combine(contentFolder, MapLibrary.FOLDER), issues);
         content.Texts = LocalizationTexts.LoadFolder(Path.Combine(contentFolder, LOCALIZATION_FOLDER));
         content.NicknamesRu = ReadLines(Path.Combine(contentFolder, TEXT_FOLDER, NICKNAMES_RU + ".txt"), issues);
         content.NicknamesEn = ReadLines(Path.Combine(contentFolder, TEXT_FOLDER, NICKNAMES_EN + ".txt"), issues);
@@ -167,6 +175,24 @@ public sealed class GameContent
         $"{Weapons.Weapons.Count} weapons, {Characters.Characters.Count} characters, {Maps.Maps.Count} maps, " +
         $"{Shop.PurchaseData.Count} shop items, {Chests.Chests.Count} chests, {AlbumsRu.AllCards.Count} cards in Russian and " +
         $"{AlbumsEn.AllCards.Count} in English, {Texts.Count} localisation keys, {NicknamesRu.Count} + {NicknamesEn.Count} nicknames";
+
+    private static MapLibrary? ReadMaps(string folder, List<ContentIssue> issues)
+    {
+        if (!Directory.Exists(folder))
+            return null;
+        try
+        {
+            return MapLibrary.LoadFolder(folder);
+        }
+        catch (MapFileException e)
+        {
+            if (e.Issues.Count == 0)
+                issues.Add(new ContentIssue(MapLibrary.FOLDER, "", "", e.Message));
+            foreach (var issue in e.Issues)
+                issues.Add(new ContentIssue(MapLibrary.FOLDER + "/" + issue.File, "", issue.Field, issue.Message));
+            return null;
+        }
+    }
 
     private static IReadOnlyList<string> ReadLines(string path, List<ContentIssue> issues)
     {

@@ -7,7 +7,11 @@ using Vantrel.Game.Gameplay.Players;
 
 namespace Vantrel.Game.Gameplay.Bots;
 
-/// <summary>The two bot body templates: the player's bodies with a bot brain on top.</summary>
+/// <summary>
+/// The two bot body templates: the player's bodies with a bot brain on top. A bot is put back on the nav
+/// mesh every frame, which keeps it out of walls and floors, so its body does without the costly
+/// continuous collision of the player's.
+/// </summary>
 public static class BotTemplates
 {
     public const string CATCHER_BOT = "Catching Bot";
@@ -25,6 +29,7 @@ public static class BotTemplates
     {
         var obj = PlayerTemplates.BuildCatcherBody(parent);
         obj.Name = CATCHER_BOT;
+        obj.GetComponent<Rigidbody>()!.ContinuousCollision = false;
         obj.AddComponent<Bot>();
         var brain = obj.AddComponent<CatchingBot>();
         brain.CatchingCharacter = obj.GetComponent<CatchingCharacter>()!;
@@ -37,6 +42,7 @@ public static class BotTemplates
     {
         var obj = PlayerTemplates.BuildRunnerBody(parent, nickName: true);
         obj.Name = RUNNER_BOT;
+        obj.GetComponent<Rigidbody>()!.ContinuousCollision = false;
         obj.AddComponent<Bot>();
 
         var probe = new SceneObject("Overlap Probe", parent: obj.Transform);

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Vantrel.Engine;
 using Vantrel.Engine.Physics;
@@ -15,7 +14,7 @@ namespace Vantrel.Game.Gameplay.Bots;
 /// now and then locking on the player), follows the nav mesh towards where it will be, speeds up for as
 /// long as it lives in the match, and goes back to its spawner two seconds after its death.
 /// </summary>
-public class CatchingBot : Component
+public class CatchingBot : BotBrain<CatchingCharacter>
 {
     public const int FRAME_INTERVAL = 5;
     public const float UPDATE_VELOCITY_OFFSET = BotSteering.WOBBLE_PERIOD;
@@ -43,13 +42,15 @@ public class CatchingBot : Component
     private CatchingBotData? _botData;
     private IPlayerFactory? _playerFactory;
     private EntitiesContainer? _entitiesContainer;
-    private IFactory<CatchingCharacter>? _factory;
     private IBotsProvider? _botsProvider;
-    private bool _despawning;
 
     public CatchingBot() => _canFollow = runner => runner.ContainsFollower(this) || runner.CanAddFollower();
 
     public CatchingCharacter CatchingCharacter { get; set; } = null!;
+
+    protected override float DespawnDelay => DESPAWN_DELAY;
+
+    protected override CatchingCharacter Body => CatchingCharacter;
 
     public Rigidbody Rigidbody { get; set; } = null!;
 
@@ -92,7 +93,7 @@ public class CatchingBot : Component
     {
         _playerFactory = playerFactory;
         _entitiesContainer = entitiesContainer;
-        _factory = factory;
+        Factory = factory;
         _botsProvider = botsProvider;
     }
 
@@ -112,9 +113,6 @@ public class CatchingBot : Component
         if (_botData is not null)
             _movementSpeed = _botData.DefaultSpeed;
     }
-
-    // A fresh body out of the pool may die again.
-    protected override void OnEnable() => _despawning = false;
 
     private void OnPlayerSpawned(Player? player) =>
         _playerRunningCharacter = player is not null && player.CharacterType == CharacterType.Running ? player.RunningCharacter : null;
@@ -207,21 +205,6 @@ public class CatchingBot : Component
         Navigation.CalculatePath(position, aim, _pathCorners, out var count);
         var direction = BotSteering.FirstLeg(_pathCorners, count);
         _velocity = (direction + _velocityOffset) * _movementSpeed;
-    }
-
-    private void OnDead()
-    {
-        // Death can be reported again by later hits on the body; it goes back to the pool once.
-        if (_despawning || !SceneObject.ActiveInHierarchy)
-            return;
-        _despawning = true;
-        StartRoutine(DespawnLater());
-    }
-
-    private IEnumerator DespawnLater()
-    {
-        yield return new WaitForSeconds(DESPAWN_DELAY);
-        _factory?.DeSpawn(CatchingCharacter);
     }
 
     protected override void OnDestroy()

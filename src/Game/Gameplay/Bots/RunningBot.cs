@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Vantrel.Engine;
 using Vantrel.Engine.Navigation;
@@ -18,7 +17,7 @@ namespace Vantrel.Game.Gameplay.Bots;
 /// is in front of it), wanders from waypoint to waypoint along the nav mesh, side-steps catchers that come
 /// at it from the front, and goes back to its spawner three seconds after its death.
 /// </summary>
-public class RunningBot : Component
+public class RunningBot : BotBrain<RunningCharacter>
 {
     public const int FRAME_INTERVAL = 5;
     public const float UPDATE_VELOCITY_OFFSET = BotSteering.WOBBLE_PERIOD;
@@ -59,12 +58,14 @@ public class RunningBot : Component
     private float _directionChangeTimer;
     private WaypointService? _waypointService;
     private EntitiesContainer? _entitiesContainer;
-    private IFactory<RunningCharacter>? _factory;
-    private bool _despawning;
 
     public static List<WeightedPosition> WeightedPositionBuffer => _weightedPositionBuffer ??= new List<WeightedPosition>(32);
 
     public RunningCharacter RunningCharacter { get; set; } = null!;
+
+    protected override float DespawnDelay => DESPAWN_DELAY;
+
+    protected override RunningCharacter Body => RunningCharacter;
 
     public Rigidbody Rigidbody { get; set; } = null!;
 
@@ -109,7 +110,7 @@ public class RunningBot : Component
     {
         _waypointService = waypointService;
         _entitiesContainer = entitiesContainer;
-        _factory = factory;
+        Factory = factory;
     }
 
     /// <summary>The tuning of the current set, used while the player hunts the runners.</summary>
@@ -130,13 +131,10 @@ public class RunningBot : Component
         _updateVelocityOffsetTimer = Rand.Range(0f, UPDATE_VELOCITY_OFFSET);
     }
 
-    protected override void OnEnable() => _despawning = false;
-
     protected override void Update()
     {
         var deltaTime = Time.DeltaTime;
         var alive = RunningCharacter.Health.IsAlive;
-        _myPositionForCalculations = Transform.Position;
         MeasureDanger();
         Hop(deltaTime, alive);
         var multiplier = _nearestEnemy != null && _nearestEnemy.Possessed ? _jumpSpeedMultiplier * _jumpMultiplierForPossessedEnemy : _jumpSpeedMultiplier;
@@ -153,8 +151,10 @@ public class RunningBot : Component
             Decide(deltaTime);
     }
 
-    private void MeasureDanger()
+    /// <summary>How near the nearest catcher is: 1 next to it, 0 at the alarm distance or with none.</summary>
+    public void MeasureDanger()
     {
+        _myPositionForCalculations = Transform.Position;
         var catchers = _entitiesContainer?.GetEntities<CatchingCharacter>();
         _nearestEnemy = catchers is null ? null : Utility.GetNearestObject(_myPositionForCalculations, catchers, out _);
         if (_nearestEnemy == null || _alarmDistance <= 0f)
@@ -311,20 +311,6 @@ public class RunningBot : Component
         var direction = BotSteering.FirstLeg(_pathCorners, count);
         _velocity = (direction + _velocityOffset) * _currentSpeed;
         return count;
-    }
-
-    private void OnDead()
-    {
-        if (_despawning || !SceneObject.ActiveInHierarchy)
-            return;
-        _despawning = true;
-        StartRoutine(DespawnLater());
-    }
-
-    private IEnumerator DespawnLater()
-    {
-        yield return new WaitForSeconds(DESPAWN_DELAY);
-        _factory?.DeSpawn(RunningCharacter);
     }
 
     protected override void OnDestroy()

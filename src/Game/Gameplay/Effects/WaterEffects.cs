@@ -89,13 +89,16 @@ public class UnderwaterPpController : Component
     private void Surface()
     {
         Settings.Fog = _initialFog;
-        Volume?.SceneObject.SetActive(false);
+        // When the scene goes, the volume may be destroyed before this controller.
+        if (Volume is { IsDestroyed: false } volume)
+            volume.SceneObject.SetActive(false);
     }
 
+    // Gone while diving (the volume may already be gone with it): the scene gets its own fog back.
     protected override void OnDestroy()
     {
         if (_prevCameraValue)
-            Surface();
+            Settings.Fog = _initialFog;
     }
 }
 

@@ -39,6 +39,7 @@ public class RagdollProvider : Component
     public static RagdollDefinition LightHumanoid()
     {
         var definition = RagdollDefinition.Humanoid();
+        definition.Layer = Layers.RAGDOLL_PARTS;
         // Light enough that the death push throws the body a little.
         definition.TotalMass = 12f;
         return definition;

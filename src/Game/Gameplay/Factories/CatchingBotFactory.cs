@@ -1,10 +1,10 @@
 using System.Numerics;
-using Vantrel.Engine.Audio;
 using Vantrel.Game.Common;
 using Vantrel.Game.Data;
 using Vantrel.Game.Gameplay.Entities;
 using Vantrel.Game.Gameplay.Players;
 using Vantrel.Game.Gameplay.Waypoints;
+using Vantrel.Game.Infrastructure.Audio;
 using Vantrel.Game.Infrastructure.Extensions;
 using Vantrel.Game.Utils;
 
@@ -55,8 +55,8 @@ public class CatchingBotFactory : DiPoolFactory<CatchingCharacter>
             return;
         if (!body.SceneObject.TryGetCachedComponent<ISoundControl>(out var sound))
             return;
-        if (sound.AudioSource.OutputGroup is null && _audioMixerData?.CatchingMixerGroup is MixerGroupRef group)
-            sound.AudioSource.OutputGroup = AudioSystem.Of(SceneObject.Runtime).Mixer.Group(group.Name);
+        if (sound.AudioSource.OutputGroup is null)
+            sound.AudioSource.OutputGroup = AudioMixerBridge.OutputOf(_audioMixerData?.CatchingMixerGroup);
         body.Health.OnDead -= sound.StopSound;
         body.Health.OnDead += sound.StopSound;
         var byGroup = _charactersProvider.SoundDataByGroup;

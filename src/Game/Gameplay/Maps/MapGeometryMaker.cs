@@ -12,6 +12,16 @@ public static class MapGeometryMaker
     /// <summary>The height between painted layers: enough for the depth buffer at the far end of a map.</summary>
     public const float DECAL_STEP = 0.015f;
 
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<MapDefinition, Lazy<MapGeometry>> _shared = new();
+
+    /// <summary>
+    /// The map's geometry, made once for the definition and shared by the check, the nav bake, every load of its
+    /// scene and its picture (callers only read it); safe from the baking thread.
+    /// </summary>
+    public static MapGeometry For(MapDefinition map) =>
+        _shared.GetValue(map, m => new Lazy<MapGeometry>(() => Make(m), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
+
+    /// <summary>A fresh copy of the map's geometry (benchmarks time it); the game uses <see cref="For"/>.</summary>
     public static MapGeometry Make(MapDefinition map)
     {
         var b = new MapGeometryBuilder();
@@ -405,6 +415,5 @@ public static class MapGeometryMaker
     }
 
     /// <summary>A colour made lighter (above 1) or darker (below 1), alpha kept.</summary>
-    public static Color Shade(Color c, float k) =>
-        new(Math.Clamp(c.R * k, 0f, 1f), Math.Clamp(c.G * k, 0f, 1f), Math.Clamp(c.B * k, 0f, 1f), c.A);
+    public static Color Shade(Color c, float k) => c.Shaded(k);
 }

@@ -42,5 +42,5 @@ public static class MapNavMeshes
     public static void Clear() => _meshes.Clear();
 
     private static NavMesh Bake(MapDefinition map, MapGeometry? geometry) =>
-        NavMeshBuilder.Build(MapSceneBuilder.NavInput(map, geometry ?? MapGeometryMaker.Make(map)), MapSceneBuilder.NavSettings);
+        NavMeshBuilder.Build(MapSceneBuilder.NavInput(map, geometry ?? MapGeometryMaker.For(map)), MapSceneBuilder.NavSettings);
 }

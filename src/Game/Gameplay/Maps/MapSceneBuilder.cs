@@ -45,7 +45,8 @@ public static class MapSceneBuilder
     public static MapScene Build(Scene target, MapDefinition map)
     {
         var watch = Stopwatch.StartNew();
-        var geometry = MapGeometryMaker.Make(map);
+        Layers.ApplyCollisionRules(PhysicsWorld.Of(target.Runtime).CollisionMatrix);
+        var geometry = MapGeometryMaker.For(map);
         var geometryMs = watch.Elapsed.TotalMilliseconds;
 
         watch.Restart();

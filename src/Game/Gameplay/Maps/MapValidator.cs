@@ -347,7 +347,7 @@ public static partial class MapValidator
 
         private void CheckPlacement()
         {
-            var geometry = MapGeometryMaker.Make(map);
+            var geometry = MapGeometryMaker.For(map);
             foreach (var (source, bounds) in geometry.SourceBounds)
             {
                 if (!map.Bounds.Contains(bounds, 0.01f))

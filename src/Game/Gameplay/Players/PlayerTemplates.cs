@@ -102,9 +102,9 @@ public static class PlayerTemplates
         weapon.AttackVolume = volumes.Attack;
         weapon.EquipSound = new ClipSound(WEAPON_EQUIP_CLIP);
         weapon.EmptyMagazineSound = new ClipSound(WEAPON_EMPTY_CLIP);
-        weapon.WalkLinearOffset = new Vector3(0.2f, -0.19f, 0.42f);
+        weapon.WalkLinearOffset = new Vector3(0.24f, -0.25f, 0.62f);
         weapon.WalkAngularOffset = Rotations.Euler(0f, -4f, 0f);
-        weapon.RunLinearOffset = new Vector3(0.17f, -0.34f, 0.3f);
+        weapon.RunLinearOffset = new Vector3(0.22f, -0.4f, 0.5f);
         weapon.RunAngularOffset = Rotations.Euler(28f, -14f, 6f);
         weapon.RecoilLinearAdditionalOffset = new Vector3(0f, 0.025f, -0.09f);
         weapon.RecoilAngularAdditionalOffset = Rotations.Euler(-10f, 0f, 0f);

@@ -86,7 +86,8 @@ public interface IAssetDownloadReporter : IProgress<float>
 {
     float Progress { get; }
 
-    event Action? OnProgressUpdated;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "The name the design gives this event.")]
+    event Action? ProgressUpdated;
 
     void Reset();
 }
@@ -98,14 +99,15 @@ public sealed class AssetDownloadReporter : IAssetDownloadReporter
 
     public float Progress { get; private set; }
 
-    public event Action? OnProgressUpdated;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "The name the design gives this event.")]
+    public event Action? ProgressUpdated;
 
     public void Report(float value)
     {
         if (MathF.Abs(value - Progress) < UPDATE_THRESHOLD)
             return;
         Progress = value;
-        OnProgressUpdated?.Invoke();
+        ProgressUpdated?.Invoke();
     }
 
     public void Reset() => Progress = 0f;

@@ -1,5 +1,6 @@
 using Vantrel.Engine;
 using Vantrel.Engine.Assets;
+using Vantrel.Game.Data;
 using Vantrel.Game.UI;
 
 namespace Vantrel.Game.Infrastructure.AssetManagement;
@@ -18,7 +19,7 @@ public interface IAssetProvider
 /// Loads each asset once for all its users, answers later requests from a cache of completed loads, gives the
 /// asset back at its last release, and shows an overlay while loads that asked for it run.
 /// </summary>
-public sealed class AssetProvider : IAssetProvider
+public sealed class AssetProvider : IAssetProvider, IDataAssetLoader
 {
     public const string RELEASED_DURING_LOAD_WARNING = "Рассинхрон выполнения. Handle выполнен, а для его cacheKey выполнен Release";
 
@@ -51,7 +52,7 @@ public sealed class AssetProvider : IAssetProvider
         try
         {
             if (_completedCache.TryGetValue(key, out var cached))
-                return ((AssetHandle<T>)cached).Result!;
+                return FromCache<T>(cached, key);
             return await RunWithCacheOnComplete(_assets.LoadAssetAsync<T>(assetReference), key);
         }
         finally
@@ -60,6 +61,22 @@ public sealed class AssetProvider : IAssetProvider
             if (showsView && --_loadingViewUsersCount == 0)
                 _loadingView!.Hide();
         }
+    }
+
+    // A cached asset asked for as another type gives none; a handle given back meanwhile fails like the
+    // loading system's own invalid handle, and leaves the cache so the next load starts afresh.
+    private T FromCache<T>(AssetHandle cached, string key) where T : class
+    {
+        if (!cached.IsValid)
+        {
+            _completedCache.Remove(key);
+            throw new InvalidOperationException($"Attempting to use an invalid operation handle (the cached load of {key}).");
+        }
+
+        var asset = cached.UntypedResult as T;
+        if (asset is null)
+            Log.Warning($"The asset {key} is loaded as a {cached.UntypedResult?.GetType().Name ?? "nothing"}, not a {typeof(T).Name}.");
+        return asset!;
     }
 
     private async Task<T> RunWithCacheOnComplete<T>(AssetHandle<T> handle, string key) where T : class
@@ -111,6 +128,11 @@ public sealed class AssetProvider : IAssetProvider
         _completedCache.Remove(key);
         _handles.Remove(key);
     }
+
+    Task<T> IDataAssetLoader.Load<T>(AssetRef reference, bool withLoadingView) =>
+        Load(new AssetReference<T>(reference.AssetGuid ?? ""), withLoadingView);
+
+    void IDataAssetLoader.Release<T>(AssetRef reference) => Release(new AssetReference<T>(reference.AssetGuid ?? ""));
 
     public void ReleaseAll()
     {

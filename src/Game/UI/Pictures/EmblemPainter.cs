@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vantrel.Engine.Rendering;
 using Vantrel.Engine.UI.Painting;
-using static Vantrel.Game.UI.Pictures.D;
+using static Vantrel.Game.UI.Pictures.MotifShapes;
 
 namespace Vantrel.Game.UI.Pictures;
 
@@ -37,7 +37,7 @@ public static class EmblemPainter
         }
 
         canvas.Glow(Shape.Circle(center, size * 0.14f), light.WithAlpha(0.5f), size * 0.32f, 0.6f);
-        canvas.Fill(Px(E(50, 108, 62, 46)), Color.White, 0.16f);
+        canvas.Fill(Px(Ellipse(50, 108, 62, 46)), Color.White, 0.16f);
         canvas.PopClip();
         canvas.Fill(Px(inner.Outline(1.6f)), light, 0.45f);
 
@@ -58,12 +58,12 @@ public static class EmblemPainter
     /// <summary>The badge outline in the 100 x 100 design box.</summary>
     public static Shape Outline(string shape) => shape switch
     {
-        "circle" => C(50, 50, 44),
-        "shield" => P(12, 86, 88, 86, 88, 52, 76, 26, 50, 8, 24, 26, 12, 52).Grow(2),
+        "circle" => Circle(50, 50, 44),
+        "shield" => Polygon(12, 86, 88, 86, 88, 52, 76, 26, 50, 8, 24, 26, 12, 52).Grow(2),
         "hexagon" => Reg(50, 50, 44, 6).Grow(2),
         "star" => SoftStar(50, 47, 47, 28, 5, 0, 7),
         "diamond" => Reg(50, 50, 44, 4).Grow(3),
-        _ => B(7, 7, 93, 93, 18),
+        _ => Box(7, 7, 93, 93, 18),
     };
 
     private static Vector2 MotifCenter(string shape) => shape switch

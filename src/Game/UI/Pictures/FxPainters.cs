@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vantrel.Engine.Rendering;
 using Vantrel.Engine.UI.Painting;
-using static Vantrel.Game.UI.Pictures.D;
+using static Vantrel.Game.UI.Pictures.MotifShapes;
 
 namespace Vantrel.Game.UI.Pictures;
 
@@ -14,13 +14,13 @@ public static class CrosshairPainter
         var m = new Motif();
         var mark = shape switch
         {
-            "dot" => C(50, 50, 7),
-            "cross" => L(50, 60, 50, 84, 6).Union(L(50, 40, 50, 16, 6)).Union(L(40, 50, 16, 50, 6)).Union(L(60, 50, 84, 50, 6)),
-            "circle" => Ring(50, 50, 26, 5).Union(C(50, 50, 3.5f)),
-            "ring" => Ring(50, 50, 30, 7).Subtract(B(46, 0, 54, 100)).Subtract(B(0, 46, 100, 54)).Union(C(50, 50, 3)),
-            "brackets" => Corner().Union(Corner().Rot(90, 50, 50)).Union(Corner().Rot(180, 50, 50)).Union(Corner().Rot(270, 50, 50)).Union(C(50, 50, 3)),
-            "chevron" => S(6, 30, 36, 50, 52, 70, 36).Union(C(50, 64, 3.5f)),
-            _ => C(50, 50, 7),
+            "dot" => Circle(50, 50, 7),
+            "cross" => Line(50, 60, 50, 84, 6).Union(Line(50, 40, 50, 16, 6)).Union(Line(40, 50, 16, 50, 6)).Union(Line(60, 50, 84, 50, 6)),
+            "circle" => Ring(50, 50, 26, 5).Union(Circle(50, 50, 3.5f)),
+            "ring" => Ring(50, 50, 30, 7).Subtract(Box(46, 0, 54, 100)).Subtract(Box(0, 46, 100, 54)).Union(Circle(50, 50, 3)),
+            "brackets" => Corner().Union(Corner().Rot(90, 50, 50)).Union(Corner().Rot(180, 50, 50)).Union(Corner().Rot(270, 50, 50)).Union(Circle(50, 50, 3)),
+            "chevron" => Stroke(6, 30, 36, 50, 52, 70, 36).Union(Circle(50, 64, 3.5f)),
+            _ => Circle(50, 50, 7),
         };
         m.Flat(mark, color);
         var canvas = new PaintCanvas(size, size);
@@ -28,7 +28,7 @@ public static class CrosshairPainter
         return canvas;
     }
 
-    private static Shape Corner() => S(5, 22, 38, 22, 22, 38, 22);
+    private static Shape Corner() => Stroke(5, 22, 38, 22, 22, 38, 22);
 }
 
 /// <summary>
@@ -53,7 +53,7 @@ public static class GlowPainter
                 {
                     var angle = (i * 360f / RAYS) + frame * 10f;
                     var length = 36f + 8f * MathF.Sin((i + frame * 2) * 1.7f);
-                    var ray = P(50, 50, 50 + length, 46.5f, 50 + length, 53.5f).Rot(angle, 50, 50).Place(Vector2.Zero, s);
+                    var ray = Polygon(50, 50, 50 + length, 46.5f, 50 + length, 53.5f).Rot(angle, 50, 50).Place(Vector2.Zero, s);
                     canvas.Fill(ray, Engine.UI.Painting.Paint.Radial(center, length * s, color.Lighter(0.5f).WithAlpha(0.9f), color.WithAlpha(0f)), 1f, 2f * s);
                 }
 
@@ -238,12 +238,12 @@ public static class ModelIconPainter
         var dark = colors.Count > 1 ? colors[1] : light.Darker(0.3f);
         var canvas = new PaintCanvas(size, size);
         var s = size / 100f;
-        var tile = B(3, 3, 97, 97, 16).Place(Vector2.Zero, s);
+        var tile = Box(3, 3, 97, 97, 16).Place(Vector2.Zero, s);
         canvas.Fill(tile.Grow(1.5f * s), MotifColors.Ink);
         canvas.Fill(tile, Engine.UI.Painting.Paint.Radial(new Vector2(50, 58) * s, 62 * s, light.Lighter(0.35f), dark));
         canvas.PushClip(tile);
         canvas.Fill(Patterns.Marks("rays", new Rect(-50 * s, -40 * s, 200 * s, 200 * s), 1f), light.Lighter(0.5f), 0.25f, 1.5f);
-        canvas.Fill(E(50, 14, 30, 6).Place(Vector2.Zero, s), dark.Darker(0.35f), 0.35f, 4 * s);
+        canvas.Fill(Ellipse(50, 14, 30, 6).Place(Vector2.Zero, s), dark.Darker(0.35f), 0.35f, 4 * s);
         canvas.PopClip();
         canvas.Fill(tile.Outline(2 * s).Grow(-1 * s), Color.White, 0.35f);
         if (modelSize > 0 && modelRgba.Length >= modelSize * modelSize * 4)

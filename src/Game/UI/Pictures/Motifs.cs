@@ -60,9 +60,9 @@ public static partial class Motifs
     private static Motif Unknown(Color accent)
     {
         var m = new Motif();
-        m.Body(D.C(50, 50, 38), accent);
-        m.Flat(D.Q(36, 62, 50, 82, 64, 62, 10).Union(D.Q(64, 62, 62, 50, 50, 44, 10)).Union(D.L(50, 44, 50, 38, 10)), MotifColors.White);
-        m.Flat(D.C(50, 24, 6), MotifColors.White);
+        m.Body(MotifShapes.Circle(50, 50, 38), accent);
+        m.Flat(MotifShapes.Curve(36, 62, 50, 82, 64, 62, 10).Union(MotifShapes.Curve(64, 62, 62, 50, 50, 44, 10)).Union(MotifShapes.Line(50, 44, 50, 38, 10)), MotifColors.White);
+        m.Flat(MotifShapes.Circle(50, 24, 6), MotifColors.White);
         return m;
     }
 }

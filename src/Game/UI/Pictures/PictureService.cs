@@ -61,7 +61,9 @@ public sealed class PictureService : IPictureProvider
         var maker = new PictureMaker(content.Pictures, content.Models, content.Albums, content.AlbumsRu, content.AlbumsEn, font, sizes);
         var icons = runtime.Services.GetOrAdd(() => new IconCache(runtime));
         maker.RenderModel = (model, size) => RenderModel(icons, model, size);
-        maker.RenderMap = (scene, width, height) => RenderMap(Path.Combine(content.Folder, "maps", scene + ".json"), width, height);
+        maker.RenderMap = (scene, width, height) => content.MapFiles?.BySceneName(scene) is { } map
+            ? AerialView.Render(map, MapGeometryMaker.For(map), width, height)
+            : RenderMap(Path.Combine(content.Folder, MapLibrary.FOLDER, scene + ".json"), width, height);
         var factory = runtime.Services.Find<IPlatform>()?.Device.GetService<ITextureFactory>() ?? new HeadlessTextureFactory();
         return new PictureService(maker, factory);
     }
@@ -98,7 +100,7 @@ public sealed class PictureService : IPictureProvider
         try
         {
             var map = MapFileReader.Load(path);
-            return AerialView.Render(map, MapGeometryMaker.Make(map), width, height);
+            return AerialView.Render(map, MapGeometryMaker.For(map), width, height);
         }
         catch (MapFileException e)
         {

@@ -5,46 +5,46 @@ using Vantrel.Engine.UI.Painting;
 namespace Vantrel.Game.UI.Pictures;
 
 /// <summary>Short shape makers for drawing motifs in their 100 x 100 design box (y up).</summary>
-internal static class D
+internal static class MotifShapes
 {
-    public static Vector2 V(float x, float y) => new(x, y);
+    public static Vector2 Point(float x, float y) => new(x, y);
 
-    public static Shape C(float x, float y, float r) => Shape.Circle(x, y, r);
+    public static Shape Circle(float x, float y, float r) => Shape.Circle(x, y, r);
 
-    public static Shape E(float x, float y, float rx, float ry) => Shape.Ellipse(x, y, rx, ry);
+    public static Shape Ellipse(float x, float y, float rx, float ry) => Shape.Ellipse(x, y, rx, ry);
 
     /// <summary>A box by two corners, with a corner radius.</summary>
-    public static Shape B(float x0, float y0, float x1, float y1, float r = 0f) => Shape.Box(x0, y0, x1, y1, r);
+    public static Shape Box(float x0, float y0, float x1, float y1, float r = 0f) => Shape.Box(x0, y0, x1, y1, r);
 
     /// <summary>A polygon from x, y pairs.</summary>
-    public static Shape P(params float[] xy) => Shape.Polygon(Points(xy));
+    public static Shape Polygon(params float[] xy) => Shape.Polygon(Points(xy));
 
     /// <summary>A segment with round ends.</summary>
-    public static Shape L(float x0, float y0, float x1, float y1, float w) => Shape.Segment(x0, y0, x1, y1, w);
+    public static Shape Line(float x0, float y0, float x1, float y1, float w) => Shape.Segment(x0, y0, x1, y1, w);
 
     /// <summary>A round-ended stroke through x, y pairs.</summary>
-    public static Shape S(float w, params float[] xy) => Shape.Stroke(w, Points(xy));
+    public static Shape Stroke(float w, params float[] xy) => Shape.Stroke(w, Points(xy));
 
     /// <summary>A stroke along a quadratic curve.</summary>
-    public static Shape Q(float ax, float ay, float cx, float cy, float bx, float by, float w) => Shape.Curve(V(ax, ay), V(cx, cy), V(bx, by), w);
+    public static Shape Curve(float ax, float ay, float cx, float cy, float bx, float by, float w) => Shape.Curve(Point(ax, ay), Point(cx, cy), Point(bx, by), w);
 
-    public static Shape Ring(float x, float y, float r, float w) => Shape.Ring(V(x, y), r, w);
+    public static Shape Ring(float x, float y, float r, float w) => Shape.Ring(Point(x, y), r, w);
 
     /// <summary>A band along a circle between angles in degrees (counter-clockwise from +x).</summary>
-    public static Shape Arc(float x, float y, float r, float w, float from, float to) => Shape.Arc(V(x, y), r, w, from, to);
+    public static Shape Arc(float x, float y, float r, float w, float from, float to) => Shape.Arc(Point(x, y), r, w, from, to);
 
-    public static Shape Pie(float x, float y, float r, float from, float to) => Shape.Pie(V(x, y), r, from, to);
+    public static Shape Pie(float x, float y, float r, float from, float to) => Shape.Pie(Point(x, y), r, from, to);
 
     public static Shape Spiky(float x, float y, float outer, float inner, int points = 5, float turn = 0f) =>
-        Shape.Star(V(x, y), outer, inner, points, turn);
+        Shape.Star(Point(x, y), outer, inner, points, turn);
 
     /// <summary>A star with its corners rounded.</summary>
     public static Shape SoftStar(float x, float y, float outer, float inner, int points = 5, float turn = 0f, float round = 2.5f) =>
-        Shape.Star(V(x, y), outer - round, inner - round, points, turn).Grow(round);
+        Shape.Star(Point(x, y), outer - round, inner - round, points, turn).Grow(round);
 
-    public static Shape Reg(float x, float y, float r, int sides, float turn = 0f) => Shape.RegularPolygon(V(x, y), r, sides, turn);
+    public static Shape Reg(float x, float y, float r, int sides, float turn = 0f) => Shape.RegularPolygon(Point(x, y), r, sides, turn);
 
-    public static Shape HeartShape(float x, float y, float size) => Shape.Heart(V(x, y), size);
+    public static Shape HeartShape(float x, float y, float size) => Shape.Heart(Point(x, y), size);
 
     /// <summary>A closed smooth shape through x, y pairs (a closed Catmull-Rom curve).</summary>
     public static Shape Blob(params float[] xy) => Shape.Polygon(Smooth(Points(xy), closed: true));
@@ -67,7 +67,7 @@ internal static class D
         return Motif.Union(parts);
     }
 
-    public static Shape Rot(this Shape shape, float degrees, float x, float y) => shape.Rotate(degrees, V(x, y));
+    public static Shape Rot(this Shape shape, float degrees, float x, float y) => shape.Rotate(degrees, Point(x, y));
 
     public static Shape Mirror(this Shape shape) => shape.WithMirrorX(50f);
 
@@ -76,16 +76,16 @@ internal static class D
     /// <summary>An eye: white, a dark pupil looking a little to the side, a glint.</summary>
     public static Motif Eye(this Motif m, float x, float y, float r, float look = 0.15f)
     {
-        m.Flat(C(x, y, r), MotifColors.White);
-        m.Ink(C(x + r * look, y - r * 0.05f, r * 0.58f));
-        return m.Shine(C(x + r * look + r * 0.2f, y + r * 0.22f, r * 0.2f), 0.95f);
+        m.Flat(Circle(x, y, r), MotifColors.White);
+        m.Ink(Circle(x + r * look, y - r * 0.05f, r * 0.58f));
+        return m.Shine(Circle(x + r * look + r * 0.2f, y + r * 0.22f, r * 0.2f), 0.95f);
     }
 
     /// <summary>A round shiny dot eye of the cute kind.</summary>
     public static Motif DotEye(this Motif m, float x, float y, float r)
     {
-        m.Ink(E(x, y, r, r * 1.15f));
-        return m.Shine(C(x + r * 0.32f, y + r * 0.4f, r * 0.38f), 0.95f);
+        m.Ink(Ellipse(x, y, r, r * 1.15f));
+        return m.Shine(Circle(x + r * 0.32f, y + r * 0.4f, r * 0.38f), 0.95f);
     }
 
     /// <summary>A smiling mouth as an arc under a point.</summary>
@@ -94,7 +94,7 @@ internal static class D
 
     /// <summary>Pink cheeks either side.</summary>
     public static Motif Cheeks(this Motif m, float x0, float x1, float y, float r) =>
-        m.Loose(E(x0, y, r, r * 0.7f), MotifColors.Blush, 0.45f).Loose(E(x1, y, r, r * 0.7f), MotifColors.Blush, 0.45f);
+        m.Loose(Ellipse(x0, y, r, r * 0.7f), MotifColors.Blush, 0.45f).Loose(Ellipse(x1, y, r, r * 0.7f), MotifColors.Blush, 0.45f);
 
     public static Vector2[] Points(float[] xy)
     {

@@ -1,6 +1,8 @@
+using Vantrel.Engine;
+using Vantrel.Engine.Animation;
 using Vantrel.Engine.Models;
 
-namespace Vantrel.Engine.Animation;
+namespace Vantrel.Game;
 
 /// <summary>
 /// The ready-made controller of the game's characters and its parameter names. The base layer does

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Vantrel.Engine;
+using Vantrel.Engine.Models;
 using Vantrel.Engine.Rendering;
 
-namespace Vantrel.Engine.Models;
+namespace Vantrel.Game.Gameplay.Props;
 
 public enum WeaponShape
 {
@@ -221,7 +223,7 @@ public static class PropModels
         {
             var b = new MeshBuilder();
             b.AddBox(new Vector3(0, 0.17f, 0), new Vector3(0.5f, 0.3f, 0.36f), tint);
-            b.AddBox(new Vector3(0, 0.34f, 0), new Vector3(0.52f, 0.05f, 0.38f), HumanoidBuilder.Shade(tint, 0.75f));
+            b.AddBox(new Vector3(0, 0.34f, 0), new Vector3(0.52f, 0.05f, 0.38f), tint.Shaded(0.75f));
             b.AddBox(new Vector3(0, 0.2f, 0.185f), new Vector3(0.2f, 0.1f, 0.01f), Color.FromHex("#FFE082"));
             foreach (var x in new[] { -0.09f, 0f, 0.09f })
             {
@@ -244,8 +246,8 @@ public static class PropModels
         {
             var b = new MeshBuilder();
             b.AddGem(new Vector3(0, 0.3f, 0), 0.2f, 0.32f, 0.28f, tint, 6);
-            b.AddGem(new Vector3(0.16f, 0.14f, 0.05f), 0.07f, 0.14f, 0.1f, HumanoidBuilder.Shade(tint, 1.15f), 5);
-            b.AddGem(new Vector3(-0.13f, 0.12f, -0.08f), 0.06f, 0.12f, 0.08f, HumanoidBuilder.Shade(tint, 0.9f), 5);
+            b.AddGem(new Vector3(0.16f, 0.14f, 0.05f), 0.07f, 0.14f, 0.1f, tint.Shaded(1.15f), 5);
+            b.AddGem(new Vector3(-0.13f, 0.12f, -0.08f), 0.06f, 0.12f, 0.08f, tint.Shaded(0.9f), 5);
             return b.ToMesh("Crystal");
         }), GlowMaterial);
         root.AddComponent<BlobShadow>().Radius = 0.3f;

@@ -1,0 +1,59 @@
+using Vantrel.Engine.Container;
+using Vantrel.Game.UI.Core;
+using Vantrel.Game.UI.Lobby;
+using Vantrel.Game.UI.Lobby.Characters;
+using Vantrel.Game.UI.Lobby.Locations;
+using Vantrel.Game.UI.Lobby.Showcase;
+using Vantrel.Game.UI.Lobby.Weapons;
+using LobbyProfileView = Vantrel.Game.UI.Lobby.Profile.ProfileView;
+using LobbyProfilePresenter = Vantrel.Game.UI.Lobby.Profile.ProfilePresenter;
+
+namespace Vantrel.Game.Installers;
+
+/// <summary>The lobby scene's screens in the navigator's list, its bars, and the parts the installer binds.</summary>
+public sealed record LobbyUiParts(
+    ScreenService ScreenService,
+    MainScreen MainScreen,
+    CharactersScreen CharactersScreen,
+    LocationsScreen LocationsScreen,
+    WalletView WalletView,
+    LobbyProfileView ProfileView,
+    WeaponsScreen WeaponsScreen,
+    FirstStartScreen FirstStartScreen);
+
+/// <summary>
+/// The lobby interface: the navigator and the weapons' tile factory, then the views, then one presenter per
+/// view in the same order. The albums, missions, settings, shop and special-offer screens join in their places
+/// as they are built.
+/// </summary>
+public sealed class LobbyUiInstaller(LobbyUiParts parts) : Installer
+{
+    public override void InstallBindings(DiContainer container)
+    {
+        container.Bind<ScreenService>().FromInstance(parts.ScreenService).AsSingle().NonLazy();
+        container.Bind<WeaponsViewFactory>().AsSingle().NonLazy();
+
+        container.BindView(parts.MainScreen);
+        container.BindView(parts.CharactersScreen);
+        container.BindView(parts.LocationsScreen);
+        container.BindView(parts.WalletView);
+        container.BindView(parts.ProfileView);
+        container.BindView(parts.WeaponsScreen);
+        container.BindView(parts.FirstStartScreen);
+
+        container.BindPresenter<MainScreenPresenter, MainScreen>();
+        container.BindPresenter<CharactersScreenPresenter, CharactersScreen>();
+        container.BindPresenter<LocationsScreenPresenter, LocationsScreen>();
+        container.BindPresenter<WalletPresenter, WalletView>();
+        container.BindPresenter<LobbyProfilePresenter, LobbyProfileView>();
+        container.BindPresenter<WeaponsScreenPresenter, WeaponsScreen>();
+        container.BindPresenter<FirstStartPresenter, FirstStartScreen>();
+    }
+}
+
+/// <summary>The lobby camera's control.</summary>
+public sealed class LobbyCameraInstaller(LobbyCameraControl cameraControl) : Installer
+{
+    public override void InstallBindings(DiContainer container) =>
+        container.Bind<ILobbyCameraControl>().FromInstance(cameraControl).AsSingle().NonLazy();
+}
