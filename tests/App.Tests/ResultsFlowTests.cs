@@ -20,38 +20,31 @@ namespace Vantrel.App.Tests;
 /// </summary>
 public class ResultsFlowTests
 {
-    private static readonly string _contentDir = Path.Combine(AppContext.BaseDirectory, "content");
-    private static readonly Lazy<GameContent> _content = new(() => GameContent.LoadValidated(_contentDir));
-
     private sealed class Game : IDisposable
     {
-        public Game(string dataDir, bool adsLoad = true)
+        private readonly MatchFromLobby _game;
+
+        public Game(bool adsLoad = true)
         {
-            Host = new HeadlessHost(1f / 60f, rethrow: false);
-            var settings = EngineSetup.Install(Host.Runtime, Host.Platform, _contentDir, dataDir);
-            var values = new Dictionary<string, string>(settings.Values)
+            _game = new MatchFromLobby(new Dictionary<string, string>
             {
                 ["SimulatedAds/HeadlessScript"] = "Manual",
                 ["SimulatedAds/LoadDelaySeconds"] = "0.1",
                 ["SimulatedAds/FillRate"] = adsLoad ? "1" : "0",
-            };
-            Outside = SimulatedOutsideServices.Create(Host.Runtime, dataDir, values);
-            Outside.ActivateAnalytics();
-            ProjectContext.Start(Host.Runtime, _content.Value, dataDir, Outside);
-            Flow = Host.Runtime.ProjectContainer.Resolve<GameStateMachine>();
+            });
         }
 
-        public HeadlessHost Host { get; }
+        public HeadlessHost Host => _game.Host;
 
-        public SimulatedOutsideServices Outside { get; }
+        public SimulatedOutsideServices Outside => _game.Outside;
 
         public ScriptedAdDisplay Display => (ScriptedAdDisplay)Outside.AdDisplay;
 
-        public GameStateMachine Flow { get; }
+        public GameStateMachine Flow => _game.Flow;
 
-        public IPlayerProfile Profile => Host.Runtime.ProjectContainer.Resolve<IPlayerProfile>();
+        public IPlayerProfile Profile => _game.Profile;
 
-        public T Scene<T>() where T : notnull => Host.Runtime.Scenes.ActiveScene.Container!.Resolve<T>();
+        public T Scene<T>() where T : notnull => _game.Resolve<T>();
 
         public DeadPresenter Results => Scene<DeadPresenter>();
 
@@ -59,14 +52,8 @@ public class ResultsFlowTests
 
         public void StartMatch(CharacterType role = CharacterType.Running)
         {
-            Assert.True(Host.RunUntil(() => Flow.CurrentState is LobbyState, 900));
             Profile.PlayerProgress.SetFirstLaunchSessionPlayed();
-            Profile.PlayerMap.SetCharacterType(role);
-            Host.RunFrames(2);
-            Host.Input.Press(Key.Enter);
-            Host.RunFrames(1);
-            Host.Input.Release(Key.Enter);
-            Assert.True(Host.RunUntil(() => Flow.CurrentState is GameplayState, 900));
+            _game.Enter(1, role);
             Host.RunFrames(5);
         }
 
@@ -83,15 +70,14 @@ public class ResultsFlowTests
             Host.RunFrames(1);
         }
 
-        public void Dispose() => Host.Dispose();
+        public void Dispose() => _game.Dispose();
     }
 
     [Fact]
     public void A_match_played_to_death_pays_what_the_results_screen_showed_into_the_lobby_wallet()
     {
-        using var dir = new AppProcess.TempDir();
         using var log = new LogCapture();
-        using var game = new Game(dir.Path);
+        using var game = new Game();
         game.StartMatch();
         game.Profile.PlayerWallet.AddSkipets(1);
         game.Die();
@@ -125,8 +111,7 @@ public class ResultsFlowTests
     [Fact]
     public void With_no_ad_ready_the_multiplier_shows_the_notice_swings_again_and_the_countdown_ends()
     {
-        using var dir = new AppProcess.TempDir();
-        using var game = new Game(dir.Path, adsLoad: false);
+        using var game = new Game(adsLoad: false);
         game.StartMatch();
         game.Die();
         game.Host.RunSeconds(1.2f);
@@ -144,8 +129,7 @@ public class ResultsFlowTests
     [Fact]
     public void An_ad_that_fails_to_display_closes_without_reward_and_a_watched_one_applies_the_multiplier()
     {
-        using var dir = new AppProcess.TempDir();
-        using var game = new Game(dir.Path);
+        using var game = new Game();
         game.StartMatch();
         game.Die();
         game.Host.RunSeconds(1.2f);
@@ -178,8 +162,7 @@ public class ResultsFlowTests
     [Fact]
     public void Leaving_before_the_roulette_starts_keeps_it_stopped_and_pays_the_plain_gems_once()
     {
-        using var dir = new AppProcess.TempDir();
-        using var game = new Game(dir.Path);
+        using var game = new Game();
         game.StartMatch();
         game.Profile.PlayerWallet.AddSkipets(2);
         var before = game.Profile.PlayerWallet.GetGems();
@@ -200,8 +183,7 @@ public class ResultsFlowTests
     [Fact]
     public void A_death_reported_twice_applies_the_end_of_the_match_once()
     {
-        using var dir = new AppProcess.TempDir();
-        using var game = new Game(dir.Path);
+        using var game = new Game();
         game.StartMatch();
         var playTimeChanges = 0;
         game.Profile.PlayerProgress.OnPlaytimeChanged += () => playTimeChanges++;
@@ -223,8 +205,7 @@ public class ResultsFlowTests
     [InlineData(CharacterType.Catching, 0, false)]
     public void The_paid_catching_attempt_is_used_only_by_a_catching_match(CharacterType role, int attemptsLeft, bool replayOffered)
     {
-        using var dir = new AppProcess.TempDir();
-        using var game = new Game(dir.Path);
+        using var game = new Game();
         game.StartMatch(role);
         var attempt = game.Profile.PlayerModesProgress.Modes[DeadPresenter.CATCHING_MODE_KEY];
         attempt.SetFreeAttemptsLeft(1);
@@ -239,10 +220,9 @@ public class ResultsFlowTests
     [Fact]
     public void Quitting_on_the_results_screen_pays_its_gems_and_so_does_quitting_while_they_fly()
     {
-        using var dir = new AppProcess.TempDir();
         IPlayerProfile profile;
         int before, gems;
-        using (var game = new Game(dir.Path))
+        using (var game = new Game())
         {
             game.StartMatch();
             profile = game.Profile;
@@ -254,7 +234,7 @@ public class ResultsFlowTests
 
         Assert.Equal(before + gems, profile.PlayerWallet.GetGems());
 
-        using (var game = new Game(dir.Path))
+        using (var game = new Game())
         {
             game.StartMatch();
             profile = game.Profile;

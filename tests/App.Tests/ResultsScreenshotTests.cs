@@ -17,9 +17,9 @@ public class ResultsScreenshotTests
         using var dir = new AppProcess.TempDir();
         var shot = Shot(dir, "results", "--match", "1", "--role", "running", "--end-after", "1", "--match-frames", "420");
 
-        Assert.True(Count(shot, _title, (r, g, b) => r > 160 && g < 90 && b < 100) > 400, "no red title");
-        Assert.True(Count(shot, _card, (r, g, b) => r > 240 && g > 240 && b > 240) > 8000, "no results card");
-        Assert.True(Count(shot, _replay, (r, g, b) => g > 170 && r < 150 && b < 150) > 2000, "no replay button after the countdown");
+        Assert.True(shot.Count(_title, (r, g, b) => r > 160 && g < 90 && b < 100) > 400, "no red title");
+        Assert.True(shot.Count(_card, (r, g, b) => r > 240 && g > 240 && b > 240) > 8000, "no results card");
+        Assert.True(shot.Count(_replay, (r, g, b) => g > 170 && r < 150 && b < 150) > 2000, "no replay button after the countdown");
     }
 
     [DisplayFact]
@@ -28,8 +28,8 @@ public class ResultsScreenshotTests
         using var dir = new AppProcess.TempDir();
         var shot = Shot(dir, "chest", "--open-chest", "6", "--frames", "900");
 
-        Assert.True(Count(shot, _collect, (r, g, b) => r > 220 && g > 140 && b < 90) > 2000, "no collect button");
-        Assert.True(Count(shot, _gemPrize, (r, g, b) => r > 235 && g > 235 && b > 235) > 3000, "no gem prize");
+        Assert.True(shot.Count(_collect, (r, g, b) => r > 220 && g > 140 && b < 90) > 2000, "no collect button");
+        Assert.True(shot.Count(_gemPrize, (r, g, b) => r > 235 && g > 235 && b > 235) > 3000, "no gem prize");
         Assert.True(shot.DistinctColours(420, 160, 500, 200) > 80, "no cards in the fan");
     }
 
@@ -49,21 +49,5 @@ public class ResultsScreenshotTests
         var result = AppProcess.RunInWindow(TimeSpan.FromMinutes(3), args.Concat(frames).Concat(new[] { "--screenshot", path, "--data-dir", data }).ToArray());
         Assert.True(result.ExitCode == 0, result.Output + result.Errors);
         return PngImage.Load(path);
-    }
-
-    private static int Count(PngImage image, (double X0, double X1, double Y0, double Y1) box, Func<byte, byte, byte, bool> match)
-    {
-        var count = 0;
-        for (var y = (int)(image.Height * box.Y0); y < (int)(image.Height * box.Y1); y++)
-        {
-            for (var x = (int)(image.Width * box.X0); x < (int)(image.Width * box.X1); x++)
-            {
-                var (r, g, b, _) = image[x, y];
-                if (match(r, g, b))
-                    count++;
-            }
-        }
-
-        return count;
     }
 }
