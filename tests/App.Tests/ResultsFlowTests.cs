@@ -218,6 +218,34 @@ public class ResultsFlowTests
     }
 
     [Fact]
+    public void A_level_gained_on_the_screen_opens_the_level_up_chest_granted_at_once_and_holds_the_countdown_until_it_closes()
+    {
+        using var game = new Game();
+        game.StartMatch();
+        game.Die();
+        game.Host.RunSeconds(1.2f);
+        var chests = game.Host.Runtime.ProjectContainer.Resolve<Vantrel.Game.UI.Chests.ChestUnpackView>();
+        var gems = game.Profile.PlayerWallet.GetGems();
+
+        game.Profile.PlayerProgress.LevelUp();
+
+        Assert.True(chests.IsOpen);
+        Assert.True(game.Results.IsCheatShown);
+        Assert.NotNull(chests.LastGrant);
+        Assert.Equal(gems + chests.LastGrant!.Gems, game.Profile.PlayerWallet.GetGems());
+        game.Host.RunSeconds(6f);
+        Assert.False(game.Results.IsReplayOffered);
+
+        chests.OnStartOpening();
+        while (chests.PrizesLeft > 0)
+            chests.OpenNextPrize();
+        chests.FinishButton!.Click();
+        Assert.False(chests.IsOpen);
+        Assert.False(game.Results.IsCheatShown);
+        Assert.True(game.Host.RunUntil(() => game.Results.IsReplayOffered, 400));
+    }
+
+    [Fact]
     public void Quitting_on_the_results_screen_pays_its_gems_and_so_does_quitting_while_they_fly()
     {
         IPlayerProfile profile;
