@@ -17,6 +17,9 @@ namespace Vantrel.Game.UI.Chests;
 /// </summary>
 public class ChestUnpackView : View
 {
+    [ThreadStatic]
+    private static int _openCount;
+
     private IPlayerProfile? _playerProfile;
     private ICharactersProvider? _charactersProvider;
     private IAlbumsProvider? _albumsProvider;
@@ -105,6 +108,9 @@ public class ChestUnpackView : View
 
     public bool IsOpen => SceneObject.ActiveSelf;
 
+    /// <summary>Whether a chest view is on screen in this game (games run one per thread): the lobby's keys stay quiet.</summary>
+    public static bool IsAnyOpen => _openCount > 0;
+
     public void Init(IPlayerProfile playerProfile, ICharactersProvider charactersProvider, IAlbumsProvider albumsProvider,
         AppMetricaEvents appMetricaEvents, ISoundService soundService, IPictureProvider pictures)
     {
@@ -121,6 +127,10 @@ public class ChestUnpackView : View
     }
 
     protected override void Awake() => Wire(true);
+
+    protected override void OnEnable() => _openCount++;
+
+    protected override void OnDisable() => _openCount = Math.Max(0, _openCount - 1);
 
     protected override void OnDestroy() => Wire(false);
 
