@@ -22,6 +22,8 @@ public sealed record AppOptions
           --physics-debug     draw colliders and the nav mesh (starts on the physics test map)
           --preview-map N     show map N (1-6) from a camera circling it
           --match N           go from the lobby straight into a match on map N (with --role and --view)
+          --end-after S       testing: the player dies S seconds into every match (the results screen follows)
+          --open-chest ID     testing: open chest ID in the chest view once the lobby is up and tap through it
           --match-frames N    with --match: stop N frames after the match has started (for screenshots)
           --window WxH        open the window at this size (default 1280x720)
           --clicks SCRIPT     click with the mouse by script: "FRAME:NAME;..." clicks the middle of the
@@ -72,6 +74,11 @@ public sealed record AppOptions
     /// <summary>The map a match starts on straight from the lobby.</summary>
     public int? Match { get; init; }
 
+    /// <summary>Testing: the player of every match dies this many seconds after the match starts.</summary>
+    public int? EndAfter { get; init; }
+
+    /// <summary>Testing: a chest record to open in the chest view once the lobby is up.</summary>
+    public int? OpenChest { get; init; }
     /// <summary>Frames the game runs in the match before it stops (with <see cref="Match"/>).</summary>
     public int? MatchFrames { get; init; }
 
@@ -156,6 +163,16 @@ public sealed record AppOptions
                     if (!TryInt(args, ref i, out var match) || match <= 0)
                         return Fail("--match needs a map id (a positive whole number)", out error);
                     options = options with { Match = match };
+                    break;
+                case "--end-after":
+                    if (!TryInt(args, ref i, out var endAfter) || endAfter <= 0)
+                        return Fail("--end-after needs a number of seconds (a positive whole number)", out error);
+                    options = options with { EndAfter = endAfter };
+                    break;
+                case "--open-chest":
+                    if (!TryInt(args, ref i, out var chest) || chest <= 0)
+                        return Fail("--open-chest needs a chest id (a positive whole number)", out error);
+                    options = options with { OpenChest = chest };
                     break;
                 case "--match-frames":
                     if (!TryInt(args, ref i, out var matchFrames) || matchFrames <= 0)

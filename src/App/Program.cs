@@ -164,6 +164,10 @@ public static class Program
                 ProjectContext.Start(runtime, content, dataDir, outside);
                 if (options.Match is { } match)
                     StraightIntoMatch(runtime, match, options.Role, options.View, options.MatchFrames);
+                if (options.EndAfter is { } endAfter)
+                    TestingShortcuts.EndMatchesAfter(runtime, endAfter);
+                if (options.OpenChest is { } chestId)
+                    TestingShortcuts.OpenChestInLobby(runtime, chestId);
                 if (options.Buy is { } product)
                     LocalPayments.BuyInLobby(runtime, product);
             }

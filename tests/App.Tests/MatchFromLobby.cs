@@ -18,11 +18,16 @@ internal sealed class MatchFromLobby : IDisposable
 
     private readonly AppProcess.TempDir _dir = new();
 
-    public MatchFromLobby()
+    /// <summary>With <paramref name="settings"/>, app settings laid over the shipped ones (the simulated ads' script, say).</summary>
+    public MatchFromLobby(IReadOnlyDictionary<string, string>? settings = null)
     {
         Host = new HeadlessHost(1f / 60f, rethrow: false);
-        var settings = EngineSetup.Install(Host.Runtime, Host.Platform, ContentDir, _dir.Path);
-        var outside = SimulatedOutsideServices.Create(Host.Runtime, _dir.Path, settings.Values);
+        var shipped = EngineSetup.Install(Host.Runtime, Host.Platform, ContentDir, _dir.Path);
+        var values = new Dictionary<string, string>(shipped.Values);
+        foreach (var (key, value) in settings ?? new Dictionary<string, string>())
+            values[key] = value;
+        var outside = SimulatedOutsideServices.Create(Host.Runtime, _dir.Path, values);
+        Outside = outside;
         // Each game gets its own records: a game regroups and links them as it starts, so games side by side must not share them.
         ProjectContext.Start(Host.Runtime, GameContent.LoadValidated(ContentDir), _dir.Path, outside);
         Flow = Host.Runtime.ProjectContainer.Resolve<GameStateMachine>();
@@ -31,6 +36,8 @@ internal sealed class MatchFromLobby : IDisposable
     }
 
     public HeadlessHost Host { get; }
+
+    public SimulatedOutsideServices Outside { get; }
 
     public GameStateMachine Flow { get; }
 

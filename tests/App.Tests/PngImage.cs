@@ -128,6 +128,23 @@ public sealed class PngImage
         return pa <= pb && pa <= pc ? a : pb <= pc ? b : c;
     }
 
+    /// <summary>How many pixels of a region, given as shares of the width and height, match a colour test.</summary>
+    public int Count((double X0, double X1, double Y0, double Y1) box, Func<byte, byte, byte, bool> match)
+    {
+        var count = 0;
+        for (var y = (int)(Height * box.Y0); y < (int)(Height * box.Y1); y++)
+        {
+            for (var x = (int)(Width * box.X0); x < (int)(Width * box.X1); x++)
+            {
+                var (r, g, b, _) = this[x, y];
+                if (match(r, g, b))
+                    count++;
+            }
+        }
+
+        return count;
+    }
+
     /// <summary>How many distinct colours a region holds (coarsened to 5 bits a channel).</summary>
     public int DistinctColours(int x0, int y0, int width, int height)
     {

@@ -630,6 +630,9 @@ def texts():
                                      "Hunted for: {N1} s\nRunners caught: {N2}\nPlace: {N3}"),
         "Game/Dead/RunAway": t("Тебя поймали!", "You got caught!"),
         "Game/Dead/Hunting": t("Время охоты вышло!", "The hunt is over!"),
+        "Game/Dead/Back": t("В лобби", "Lobby"),
+        "Game/Dead/Respawn": t("Ещё раз", "Play again"),
+        "Game/Dead/Increase": t("Умножить", "Multiply"),
         "Game/Rating/Show": t("Рейтинг", "Rating"),
         "Game/Rating/Hide": t("Скрыть", "Hide"),
         "Announcer/Caught": t("Попался!", "Caught!"),
@@ -644,6 +647,9 @@ def texts():
         "ChestUnpack/Tap1": t("Жми, чтобы открыть!", "Tap to open!"),
         "ChestUnpack/Tap2": t("Ещё разок!", "One more tap!"),
         "ChestUnpack/Tap3": t("Что же там?", "What's inside?"),
+        "ChestUnpack/Open": t("Открыть", "Open"),
+        "ChestUnpack/Next": t("Дальше", "Next"),
+        "ChestUnpack/Finish": t("Забрать", "Collect"),
     }
     records = {"Maps/" + scene: t(ru, en) for scene, (ru, en) in MAP_TITLES.items()}
     return {"loading.json": loading, "lobby.json": lobby, "game.json": game, "chest.json": chest, "records.json": records}

@@ -107,7 +107,7 @@ public sealed class FlowKeys : Component
     protected override void Update()
     {
         var input = SceneObject.Runtime.Services.Find<IInputBackend>();
-        if (input is null || _stateMachine is null || Payments.ModalView.IsAnyOpen)
+        if (input is null || _stateMachine is null || Payments.ModalView.IsAnyOpen || UI.Chests.ChestUnpackView.IsAnyOpen)
             return;
         if (_stateMachine.CurrentState is GameplayState && input.WasKeyPressed(Key.Escape))
             _stateMachine.Enter<LobbyLoadState>();

@@ -18,6 +18,7 @@ using Vantrel.Game.UI;
 using Vantrel.Game.UI.Core;
 using Vantrel.Game.UI.Lobby;
 using Vantrel.Game.UI.Match;
+using Vantrel.Game.UI.Match.Dead;
 using Vantrel.Game.UI.Match.Profile;
 
 namespace Vantrel.Game.Installers;
@@ -172,6 +173,7 @@ public sealed class GameUiInstaller : Installer
         }
 
         container.BindView(_hud.MainView);
+        container.BindView(_hud.DeadView);
         container.BindView(_hud.AmmoView);
         container.BindView(_hud.WalletView);
         container.BindView(_hud.ProfileView);
@@ -180,6 +182,7 @@ public sealed class GameUiInstaller : Installer
         container.BindView(_hud.RewardedAdNotLoaded);
 
         container.BindPresenter<MainPresenter, MainView>();
+        container.BindPresenter<DeadPresenter, DeadView>();
         container.BindPresenter<AmmoPresenter, AmmoView>();
         container.BindPresenter<WalletPresenter, WalletView>();
         container.BindPresenter<ProfilePresenter, ProfileView>();

@@ -6,6 +6,7 @@ using Vantrel.Game.Gameplay.Loading;
 using Vantrel.Game.Gameplay.Sound;
 using Vantrel.Game.Integrations;
 using Vantrel.Game.UI;
+using Vantrel.Game.UI.Chests;
 using Vantrel.Game.UI.Loading;
 using Vantrel.Game.UI.Match;
 using Vantrel.Game.Utils;
@@ -42,6 +43,9 @@ public sealed class ProjectContext
 
     public SoundService SoundService { get; }
 
+    /// <summary>The one chest-opening view, on its own canvas kept across scenes.</summary>
+    public ChestUnpackView ChestUnpackView { get; private set; } = null!;
+
     /// <summary>The small overlay shown while assets that asked for it load.</summary>
     public View AssetLoadingView { get; }
 
@@ -63,6 +67,7 @@ public sealed class ProjectContext
             var soundService = new SceneObject("SoundService", runtime.Scenes.Persistent).AddComponent<SoundService>();
             context = new ProjectContext(root, loader, sounds, UI.Loading.AssetLoadingView.Create(runtime), soundService);
             context.Announcer = AnnouncerBanner.Build(runtime);
+            context.ChestUnpackView = ChestUnpackLayout.Build(runtime);
             container.Install(new ProjectInstaller(content, context, outsideServices, dataFolder));
             container.Build();
             // Records and texts read the language through these before anything wakes.

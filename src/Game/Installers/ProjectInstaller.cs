@@ -20,6 +20,7 @@ using Vantrel.Game.Infrastructure.SM;
 using Vantrel.Game.Integrations;
 using Vantrel.Game.Payments;
 using Vantrel.Game.UI;
+using Vantrel.Game.UI.Chests;
 using Vantrel.Game.Utils;
 
 using Vantrel.Game.UI.Match;
@@ -104,6 +105,8 @@ public sealed class ProjectInstaller : Installer
         PaymentBindings.BindStorePurchases(container, _outsideServices.Store);
         IntegrationBindings.BindAds(container);
         container.BindInterfacesAndSelfTo<SoundService>().FromInstance(_context.SoundService).NonLazy();
+        container.Bind<ChestUnpackView>().FromInstance(_context.ChestUnpackView).NonLazy();
+        container.BindInterfacesAndSelfTo<OwedChestOpener>().AsSingle().NonLazy();
 
         Registry = new CachedComponentsContainer();
         container.Bind<CachedComponentsContainer>().FromInstance(Registry).NonLazy();

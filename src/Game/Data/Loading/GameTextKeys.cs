@@ -27,12 +27,18 @@ public static class GameTextKeys
         "Game/Dead/CatchingStats",
         "Game/Dead/RunAway",
         "Game/Dead/Hunting",
+        "Game/Dead/Back",
+        "Game/Dead/Respawn",
+        "Game/Dead/Increase",
         "Game/Rating/Show",
         "Game/Rating/Hide",
         "Announcer/Caught",
         "ChestUnpack/Tap1",
         "ChestUnpack/Tap2",
         "ChestUnpack/Tap3",
+        "ChestUnpack/Open",
+        "ChestUnpack/Next",
+        "ChestUnpack/Finish",
     };
 
     /// <summary>Keys whose text must hold the one-value placeholder "{N}".</summary>

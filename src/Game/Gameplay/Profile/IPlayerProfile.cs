@@ -24,4 +24,16 @@ public interface IPlayerProfile
     IPlayerModesProgress PlayerModesProgress { get; }
 
     IPlayerWeapons PlayerWeapons { get; }
+
+    /// <summary>Changes made until the returned scope ends reach the disk in one save.</summary>
+    IDisposable HoldSaves() => NoHold.Instance;
+
+    private sealed class NoHold : IDisposable
+    {
+        public static readonly NoHold Instance = new();
+
+        public void Dispose()
+        {
+        }
+    }
 }

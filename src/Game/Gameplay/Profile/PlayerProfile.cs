@@ -27,7 +27,7 @@ public sealed class PlayerProfile : IPlayerProfile, IDisposable
     private readonly AllMissionsData _allMissionsData;
     private readonly RemoteConfigController _remoteConfigController;
     private readonly AudioMixerData _audioMixerData;
-    private readonly IProfileStorage _profileStorage;
+    private readonly SettingsProfileStorage _profileStorage;
     private readonly List<Action> _detachSaveHandlers = new();
 
     private readonly PlayerProgress _playerProgress;
@@ -143,6 +143,8 @@ public sealed class PlayerProfile : IPlayerProfile, IDisposable
     public IPlayerModesProgress PlayerModesProgress => _playerModesProgress;
 
     public IPlayerWeapons PlayerWeapons => _playerWeapons;
+
+    public IDisposable HoldSaves() => _profileStorage.HoldSaves();
 
     public void Dispose()
     {

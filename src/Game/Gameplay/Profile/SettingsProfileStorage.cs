@@ -8,6 +8,8 @@ public sealed class SettingsProfileStorage : IProfileStorage
 {
     private readonly ISettingsStore _settingsStore;
     private readonly IDamagedDataKeeper _damagedDataKeeper;
+    private int _holds;
+    private bool _flushHeld;
 
     public SettingsProfileStorage(ISettingsStore settingsStore, IDamagedDataKeeper damagedDataKeeper)
     {
@@ -59,6 +61,43 @@ public sealed class SettingsProfileStorage : IProfileStorage
         }
 
         _settingsStore.SetString(key, ProfileJsonWriter.Write(profileData));
+        if (_holds > 0)
+        {
+            _flushHeld = true;
+            return;
+        }
+
         _settingsStore.Flush();
+    }
+
+    /// <summary>
+    /// Holds the writes to disk until the returned scope ends, so several changes land in one save; parts are
+    /// still set in the store as they change.
+    /// </summary>
+    public IDisposable HoldSaves()
+    {
+        _holds++;
+        return new Hold(this);
+    }
+
+    private void Release()
+    {
+        if (--_holds > 0 || !_flushHeld)
+            return;
+        _flushHeld = false;
+        _settingsStore.Flush();
+    }
+
+    private sealed class Hold(SettingsProfileStorage storage) : IDisposable
+    {
+        private bool _released;
+
+        public void Dispose()
+        {
+            if (_released)
+                return;
+            _released = true;
+            storage.Release();
+        }
     }
 }

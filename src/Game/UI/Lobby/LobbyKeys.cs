@@ -11,8 +11,8 @@ public sealed class LobbyKeys : Component
 
     protected override void Update()
     {
-        // A payment window takes Escape and the clicks while it is open.
-        if (ScreenService?.CurrentScreen is not { } screen || Payments.ModalView.IsAnyOpen)
+        // A payment window or the chest view takes Escape and the clicks while it is open.
+        if (ScreenService?.CurrentScreen is not { } screen || Payments.ModalView.IsAnyOpen || Chests.ChestUnpackView.IsAnyOpen)
             return;
         var input = InputSystem.Get(SceneObject.Runtime);
         if (input.BackPressed && screen is not MainScreenBase && screen is not FirstStartScreen)

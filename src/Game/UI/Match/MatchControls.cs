@@ -72,6 +72,9 @@ public class MatchControls : Component
 
     public bool HasLeft { get; private set; }
 
+    /// <summary>Whether the player's death leaves the match by itself (no results screen to end it).</summary>
+    public bool LeavesOnDeath { get; set; } = true;
+
     public void Init(IPlayerFactory playerFactory, IPlayerProfile playerProfile, DiContainer container)
     {
         _playerFactory = playerFactory;
@@ -119,7 +122,11 @@ public class MatchControls : Component
         JumpButton?.SceneObject.SetActive(player.CharacterType == CharacterType.Running);
     }
 
-    private void OnPlayerDead() => _leaveTimer = LEAVE_AFTER_DEATH;
+    private void OnPlayerDead()
+    {
+        if (LeavesOnDeath)
+            _leaveTimer = LEAVE_AFTER_DEATH;
+    }
 
     public void ChangeView() => _thirdPersonCamera?.ChangeCameraMode();
 

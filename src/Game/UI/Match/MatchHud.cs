@@ -3,6 +3,7 @@ using Vantrel.Engine;
 using Vantrel.Engine.Rendering;
 using Vantrel.Engine.UI;
 using Vantrel.Game.UI.Lobby;
+using Vantrel.Game.UI.Match.Dead;
 using Vantrel.Game.UI.Match.Profile;
 
 namespace Vantrel.Game.UI.Match;
@@ -24,7 +25,8 @@ public sealed record MatchHudParts(
     NickNamesDisplay NickNames,
     CatcherHealthBars HealthBars,
     RatingView RatingView,
-    TextLabel ChatText);
+    TextLabel ChatText,
+    DeadView DeadView);
 
 /// <summary>
 /// Lays the match screen out on the controls' canvas at 1920 x 1080, scaling with the window: the back
@@ -74,12 +76,15 @@ public static class MatchHud
         var overlayCanvas = Ui.CreateCanvas("Match Screens", canvas.ReferenceResolution, canvas.MatchWidthOrHeight, OVERLAY_SORT_ORDER, scene);
         var overlay = overlayCanvas.SceneObject.AddComponent<HudOverlay>();
         timer.Overlay = overlay;
+        var dead = DeadLayout.Build(overlayCanvas.RectTransform, translate);
 
         var healthBars = canvas.SceneObject.AddComponent<CatcherHealthBars>();
 
         controls.Controls.UseHud(main, overlay);
+        // The results screen ends the match now; death no longer leaves by itself.
+        controls.Controls.LeavesOnDeath = false;
         return new MatchHudParts(controls, overlay, social, main, ammo, wallet, profile, catching, timer, locator, popup, crosshair, nickNames, healthBars,
-            rating, chatText);
+            rating, chatText, dead);
     }
 
     private static NickNamesDisplay BuildNickNames(RectTransform root)
