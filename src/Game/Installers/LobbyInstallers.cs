@@ -37,7 +37,7 @@ public sealed class LobbyUiInstaller(LobbyUiParts parts) : Installer
     {
         container.Bind<ScreenService>().FromInstance(parts.ScreenService).AsSingle().NonLazy();
         container.Bind<WeaponsViewFactory>().AsSingle().NonLazy();
-        container.Bind<IChestOpener>().To<RecordChestOpener>().AsSingle();
+        container.Bind<IChestOpener>().To<ViewChestOpener>().AsSingle();
 
         container.BindView(parts.MainScreen);
         container.BindView(parts.CharactersScreen);

@@ -1,6 +1,5 @@
-using Vantrel.Engine;
 using Vantrel.Game.Data;
-using Vantrel.Game.Gameplay.Profile;
+using Vantrel.Game.UI.Chests;
 
 namespace Vantrel.Game.UI.Lobby;
 
@@ -10,21 +9,13 @@ public interface IChestOpener
     void OpenChest(ChestData chest);
 }
 
-/// <summary>
-/// Until the chest-opening view comes, a chest's prizes are drawn from its record (gems and skipets) and added to
-/// the wallet straight away, and the log says what was granted, so no taken chest is ever lost.
-/// </summary>
-public sealed class RecordChestOpener(IPlayerProfile playerProfile) : IChestOpener
+/// <summary>Album and mission chests open in the one chest view, which grants every prize in one save.</summary>
+public sealed class ViewChestOpener(ChestUnpackView chestUnpackView) : IChestOpener
 {
     public void OpenChest(ChestData chest)
     {
         ArgumentNullException.ThrowIfNull(chest);
-        var gems = Math.Max(0, chest.GemsCount);
-        var skipets = Math.Max(0, chest.SkipetsCount);
-        if (gems > 0)
-            playerProfile.PlayerWallet.AddGems(gems);
-        if (skipets > 0)
-            playerProfile.PlayerWallet.AddSkipets(skipets);
-        Log.Info($"Chest {chest.Id} opened: {gems} gems, {skipets} skipets");
+        chestUnpackView.SetChest(chest);
+        chestUnpackView.Show();
     }
 }

@@ -69,7 +69,13 @@ public static class MatchHud
 
         var social = canvas.SceneObject.AddComponent<SocialViewsService>();
         social.RatingView = rating;
-        social.Chat = chatText.Transform.Parent!.SceneObject.GetComponent<RectTransform>();
+        var chatPanel = chatText.Transform.Parent!.SceneObject;
+        var chat = chatPanel.AddComponent<UIChatPresenter>();
+        chat.Text = chatText;
+        chat.Panel = chatPanel.GetComponent<Image>();
+        if (chat.Panel is not null)
+            chat.Panel.Enabled = false;
+        social.Chat = chat;
 
         var popup = RewardedAdNotLoadedPopup.Build(root, translate(POPUP_TEXT_KEY));
 

@@ -248,3 +248,33 @@ public class WorldLabelTests
         Assert.False(text.SceneObject.ActiveSelf);
     }
 }
+
+public class ChatBoxTests
+{
+    [Fact]
+    public void The_box_shows_the_whole_chat_text_on_every_change_and_its_backdrop_only_with_text()
+    {
+        using var host = new Vantrel.Engine.Hosting.HeadlessHost(1f / 60f);
+        Vantrel.Game.Tests.Chat.ChatPalette.Use();
+        var chat = new ChatService(new FixedClock(ProfileWorld.Today)) { LogLines = false };
+        var box = new SceneObject("Chat");
+        var panel = box.AddComponent<Image>();
+        var presenter = box.AddComponent<UIChatPresenter>();
+        presenter.Text = new SceneObject("Text", parent: box.Transform).AddComponent<TextLabel>();
+        presenter.Panel = panel;
+        presenter.Init(chat);
+        Assert.False(panel.Enabled);
+
+        chat.BeginMessage(false).AddElement(Color.White, "first").EndMessage();
+        chat.BeginMessage(false).AddElement(Color.White, "second").EndMessage();
+
+        Assert.Equal(chat.Text, presenter.Text.Text);
+        Assert.Contains("second", presenter.Text.Text);
+        Assert.True(panel.Enabled);
+
+        SceneObject.Destroy(box);
+        host.RunFrames(1);
+        chat.BeginMessage(false).AddElement(Color.White, "after").EndMessage();
+        Assert.DoesNotContain("after", presenter.Text.Text);
+    }
+}
