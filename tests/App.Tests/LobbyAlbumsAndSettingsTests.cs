@@ -79,6 +79,7 @@ public class LobbyAlbumsAndSettingsTests
         game.Click("Page Bar");
         Assert.True(game.Profile.PlayerAlbums.IsGotChest(1, 1));
         Assert.True(game.Profile.PlayerWallet.GetGems() > gems, "the page chest's gems were granted");
+        game.CloseChest();
         Assert.False(album.ProgressBar.CanOpen || album.ProgressBar.IsPulsing);
         Assert.Equal(album.ProgressBar.GotChestText, album.ProgressBar.ProgressText!.Text);
         gems = game.Profile.PlayerWallet.GetGems();

@@ -84,6 +84,13 @@ public class LobbyTests
             Host.RunFrames(2);
         }
 
+        /// <summary>Puts the chest view away, as the player does after its last prize.</summary>
+        public void CloseChest()
+        {
+            Host.Runtime.ProjectContainer.Resolve<Vantrel.Game.UI.Chests.ChestUnpackView>().Hide();
+            Host.RunFrames(2);
+        }
+
         public void Press(Key key)
         {
             Host.Input.Press(key);

@@ -305,11 +305,26 @@ public class BuyByAdOrSkipets : Component
 
     private void OnRewarded(string placement)
     {
+        if (ReleasedIfGone())
+            return;
         if (placement == _placement)
             OnPaySuccess?.Invoke();
     }
 
-    private void UpdateBadge(int skipets) => SkipetBadge.Set(SkipetsView, AdView, skipets);
+    private void UpdateBadge(int skipets)
+    {
+        if (!ReleasedIfGone())
+            SkipetBadge.Set(SkipetsView, AdView, skipets);
+    }
+
+    // A button destroyed before it ever woke gets no OnDestroy, so its wallet and ads handlers let go here.
+    private bool ReleasedIfGone()
+    {
+        if (this != null)
+            return false;
+        Release();
+        return true;
+    }
 
     public void Release()
     {
