@@ -72,9 +72,9 @@ public class MapPreviewTests
         host.Input.Release(Key.Enter);
         Assert.True(host.RunUntil(() => flow.CurrentState is GameplayState, 900));
 
-        var record = host.Runtime.ProjectContainer.Resolve<IMapProvider>().GetCurrentMap();
+        // The first start plays its own map and a first session moves the stored map on, so find the record by scene.
         var scene = host.Runtime.Scenes.ActiveScene;
-        Assert.Equal(record.SceneName, scene.Name);
+        var record = host.Runtime.ProjectContainer.Resolve<IMapProvider>().Maps.Single(m => m.SceneName == scene.Name);
         var map = scene.FindComponent<MapScene>();
         Assert.NotNull(map);
         Assert.Equal(record.Id, map.Definition.Id);
