@@ -102,6 +102,7 @@ public sealed class ProjectInstaller : Installer
 
         Registry = new CachedComponentsContainer();
         container.Bind<CachedComponentsContainer>().FromInstance(Registry).NonLazy();
+        container.BindInterfacesAndSelfTo<OfferTimerService>().AsSingle().NonLazy();
 
         Extensions.Init(Registry);
         ColorProvider.Init(_content.Palette);
