@@ -3,6 +3,7 @@ using Vantrel.Game.UI.Core;
 using Vantrel.Game.UI.Lobby;
 using Vantrel.Game.UI.Lobby.Characters;
 using Vantrel.Game.UI.Lobby.Locations;
+using Vantrel.Game.UI.Lobby.Shop;
 using Vantrel.Game.UI.Lobby.Showcase;
 using Vantrel.Game.UI.Lobby.Weapons;
 using LobbyProfileView = Vantrel.Game.UI.Lobby.Profile.ProfileView;
@@ -16,6 +17,7 @@ public sealed record LobbyUiParts(
     MainScreen MainScreen,
     CharactersScreen CharactersScreen,
     LocationsScreen LocationsScreen,
+    ShopScreen ShopScreen,
     WalletView WalletView,
     LobbyProfileView ProfileView,
     WeaponsScreen WeaponsScreen,
@@ -23,7 +25,7 @@ public sealed record LobbyUiParts(
 
 /// <summary>
 /// The lobby interface: the navigator and the weapons' tile factory, then the views, then one presenter per
-/// view in the same order. The albums, missions, settings, shop and special-offer screens join in their places
+/// view in the same order. The albums, missions, settings and special-offer screens join in their places
 /// as they are built.
 /// </summary>
 public sealed class LobbyUiInstaller(LobbyUiParts parts) : Installer
@@ -36,6 +38,7 @@ public sealed class LobbyUiInstaller(LobbyUiParts parts) : Installer
         container.BindView(parts.MainScreen);
         container.BindView(parts.CharactersScreen);
         container.BindView(parts.LocationsScreen);
+        container.BindView(parts.ShopScreen);
         container.BindView(parts.WalletView);
         container.BindView(parts.ProfileView);
         container.BindView(parts.WeaponsScreen);
@@ -44,6 +47,7 @@ public sealed class LobbyUiInstaller(LobbyUiParts parts) : Installer
         container.BindPresenter<MainScreenPresenter, MainScreen>();
         container.BindPresenter<CharactersScreenPresenter, CharactersScreen>();
         container.BindPresenter<LocationsScreenPresenter, LocationsScreen>();
+        container.BindPresenter<ShopScreenPresenter, ShopScreen>();
         container.BindPresenter<WalletPresenter, WalletView>();
         container.BindPresenter<LobbyProfilePresenter, LobbyProfileView>();
         container.BindPresenter<WeaponsScreenPresenter, WeaponsScreen>();

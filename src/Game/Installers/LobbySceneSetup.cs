@@ -34,9 +34,9 @@ public static class LobbySceneSetup
         BuildShowcase(context, content);
         var snow = BuildDecorations(context);
 
-        var ui = LobbyLayout.Build(context.Scene, pictures);
+        var ui = LobbyLayout.Build(context.Scene, pictures, content.Shop);
         snow.ScreenService = ui.ScreenService;
-        context.Installers.Add(new LobbyUiInstaller(new LobbyUiParts(ui.ScreenService, ui.MainScreen, ui.CharactersScreen, ui.LocationsScreen,
+        context.Installers.Add(new LobbyUiInstaller(new LobbyUiParts(ui.ScreenService, ui.MainScreen, ui.CharactersScreen, ui.LocationsScreen, ui.ShopScreen,
             ui.WalletView, ui.ProfileView, ui.WeaponsScreen, ui.FirstStartScreen)));
         context.Installers.Add(new LobbyCameraInstaller(camera));
         return ui;
@@ -53,6 +53,7 @@ public static class LobbySceneSetup
         names.AddRange(content.Characters.CategorySprites);
         names.AddRange(content.Maps.Maps.Select(m => m.Sprite));
         names.AddRange(content.Characters.Characters.Where(c => c.Type == Data.CharacterType.Catching).Select(c => c.Icon));
+        names.AddRange(content.Shop.PurchaseData.Select(p => p.Icon));
         names.AddRange(LobbyLayout.PictureNames.Select(name => new SpriteRef(name)));
         var painted = names.Where(n => n.IsSet && pictures.Has(n) && !pictures.Maker.NeedsMainThread(n.Name)).Distinct().ToArray();
         pictures.PrepareAsync(painted).Forget();

@@ -16,6 +16,4 @@ public class MissionsScreen : Screen;
 
 public class SettingsScreen : Screen;
 
-public class ShopScreen : Screen;
-
 public class SpecialOfferScreen : Screen;

@@ -2,6 +2,7 @@ using Vantrel.Engine.Container;
 using Vantrel.Game.Data;
 using Vantrel.Game.Gameplay.Profile;
 using Vantrel.Game.UI.Core;
+using Vantrel.Game.UI.Lobby.Shop;
 using Vantrel.Game.UI.Lobby.Characters;
 using Vantrel.Game.UI.Lobby.Locations;
 using Vantrel.Game.UI.Lobby.Weapons;

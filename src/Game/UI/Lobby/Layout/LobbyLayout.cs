@@ -6,6 +6,7 @@ using Vantrel.Game.Data;
 using Vantrel.Game.UI.Core;
 using Vantrel.Game.UI.Lobby.Characters;
 using Vantrel.Game.UI.Lobby.Locations;
+using Vantrel.Game.UI.Lobby.Shop;
 using Vantrel.Game.UI.Lobby.Weapons;
 using Vantrel.Game.UI.Pictures;
 using LobbyProfileView = Vantrel.Game.UI.Lobby.Profile.ProfileView;
@@ -21,6 +22,7 @@ public sealed record LobbyCanvas(
     LocationsScreen LocationsScreen,
     CharactersScreen CharactersScreen,
     WeaponsScreen WeaponsScreen,
+    ShopScreen ShopScreen,
     WalletView WalletView,
     LobbyProfileView ProfileView,
     ClickButtonView BackButton);
@@ -42,7 +44,7 @@ public static partial class LobbyLayout
     private static readonly Vector2 _topLeft = new(0, 1);
     private static readonly Vector2 _topRight = new(1, 1);
 
-    public static LobbyCanvas Build(Scene scene, IPictureProvider? pictures)
+    public static LobbyCanvas Build(Scene scene, IPictureProvider? pictures, AllPurchaseData? shop = null)
     {
         var canvas = Ui.CreateCanvas("Lobby UI", ReferenceResolution, 0.5f, 10, scene);
         var root = canvas.RectTransform;
@@ -55,6 +57,7 @@ public static partial class LobbyLayout
         var locations = BuildLocations(screens, sprites, pictures);
         var characters = BuildCharacters(screens, sprites);
         var weapons = BuildWeapons(screens, sprites);
+        var shopScreen = BuildShop(screens, sprites, pictures, shop);
 
         var wallet = BuildWallet(root, sprites);
         var profile = BuildProfile(root, sprites);
@@ -66,13 +69,13 @@ public static partial class LobbyLayout
         var holder = Ui.Create("Screen Service", root);
         holder.SceneObject.SetActive(false);
         var service = holder.AddComponent<ScreenService>();
-        service.Screens = new Screen[] { main, first, locations, characters, weapons };
+        service.Screens = new Screen[] { main, first, locations, characters, weapons, shopScreen };
         service.WalletView = wallet;
         service.ProfileView = profile;
         service.BackButton = back.View;
         holder.SceneObject.SetActive(true);
         holder.AddComponent<LobbyKeys>().ScreenService = service;
-        return new LobbyCanvas(canvas, service, main, first, locations, characters, weapons, wallet, profile, back.View);
+        return new LobbyCanvas(canvas, service, main, first, locations, characters, weapons, shopScreen, wallet, profile, back.View);
     }
 
     private static T Screen<T>(RectTransform parent, string name, bool wallet, bool profile) where T : Screen, new()
