@@ -21,11 +21,12 @@ public sealed record LobbyUiParts(
     WalletView WalletView,
     LobbyProfileView ProfileView,
     WeaponsScreen WeaponsScreen,
+    SpecialOfferScreen SpecialOfferScreen,
     FirstStartScreen FirstStartScreen);
 
 /// <summary>
 /// The lobby interface: the navigator and the weapons' tile factory, then the views, then one presenter per
-/// view in the same order. The albums, missions, settings and special-offer screens join in their places
+/// view in the same order. The albums, missions and settings screens join in their places
 /// as they are built.
 /// </summary>
 public sealed class LobbyUiInstaller(LobbyUiParts parts) : Installer
@@ -42,6 +43,7 @@ public sealed class LobbyUiInstaller(LobbyUiParts parts) : Installer
         container.BindView(parts.WalletView);
         container.BindView(parts.ProfileView);
         container.BindView(parts.WeaponsScreen);
+        container.BindView(parts.SpecialOfferScreen);
         container.BindView(parts.FirstStartScreen);
 
         container.BindPresenter<MainScreenPresenter, MainScreen>();
@@ -51,6 +53,7 @@ public sealed class LobbyUiInstaller(LobbyUiParts parts) : Installer
         container.BindPresenter<WalletPresenter, WalletView>();
         container.BindPresenter<LobbyProfilePresenter, LobbyProfileView>();
         container.BindPresenter<WeaponsScreenPresenter, WeaponsScreen>();
+        container.BindPresenter<SpecialOfferPresenter, SpecialOfferScreen>();
         container.BindPresenter<FirstStartPresenter, FirstStartScreen>();
     }
 }

@@ -37,7 +37,7 @@ public static class LobbySceneSetup
         var ui = LobbyLayout.Build(context.Scene, pictures, content.Shop);
         snow.ScreenService = ui.ScreenService;
         context.Installers.Add(new LobbyUiInstaller(new LobbyUiParts(ui.ScreenService, ui.MainScreen, ui.CharactersScreen, ui.LocationsScreen, ui.ShopScreen,
-            ui.WalletView, ui.ProfileView, ui.WeaponsScreen, ui.FirstStartScreen)));
+            ui.WalletView, ui.ProfileView, ui.WeaponsScreen, ui.SpecialOfferScreen, ui.FirstStartScreen)));
         context.Installers.Add(new LobbyCameraInstaller(camera));
         return ui;
     }

@@ -15,5 +15,3 @@ public class VkAlbumScreen : Screen;
 public class MissionsScreen : Screen;
 
 public class SettingsScreen : Screen;
-
-public class SpecialOfferScreen : Screen;

@@ -49,6 +49,28 @@ public static partial class LobbyLayout
         return screen;
     }
 
+    /// <summary>One product on its own over a shade: every non-consumable the characters and weapons can offer.</summary>
+    private static SpecialOfferScreen BuildSpecialOffer(RectTransform parent, UiSprites sprites, IPictureProvider? pictures, AllPurchaseData? shop)
+    {
+        var screen = Screen<SpecialOfferScreen>(parent, "Special Offer Screen", wallet: true, profile: false);
+        screen.Pictures = pictures;
+        var rt = screen.GetComponent<RectTransform>()!;
+        var shade = Ui.Image(rt, new Color(0.05f, 0.1f, 0.25f, 0.45f), null, "Shade");
+        shade.RectTransform.Stretch();
+        var holder = Ui.Create("Offer", rt);
+        holder.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -40), OfferTileSize);
+        var products = shop?.PurchaseData ?? Array.Empty<PurchaseData>();
+        screen.ShopItemViews = products.Where(p => !p.IsConsumable)
+            .Select(p => ShopTile(holder.RectTransform, sprites, p, OfferTileSize, offer: true)).ToArray();
+        foreach (var view in screen.ShopItemViews)
+            view.SceneObject.SetActive(false);
+        var close = UiKit.Button(rt, "Close Button", "", UiPalette.Red, UiPalette.RedDark, new Vector2(96, 90));
+        close.View.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(OfferTileSize.X / 2 + 40, OfferTileSize.Y / 2 - 80), new Vector2(96, 90));
+        UiKit.Icon(close.Face.RectTransform, LobbyIcons.Close(sprites), new Vector2(56, 56));
+        screen.CloseButton = close.View;
+        return screen;
+    }
+
     /// <summary>A product's tile: its painted picture, name, what it gives, its price; offers add an old price and a timer.</summary>
     private static ShopItemView ShopTile(RectTransform parent, UiSprites sprites, PurchaseData product, Vector2 size, bool offer)
     {

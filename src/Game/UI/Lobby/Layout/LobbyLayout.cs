@@ -23,6 +23,7 @@ public sealed record LobbyCanvas(
     CharactersScreen CharactersScreen,
     WeaponsScreen WeaponsScreen,
     ShopScreen ShopScreen,
+    SpecialOfferScreen SpecialOfferScreen,
     WalletView WalletView,
     LobbyProfileView ProfileView,
     ClickButtonView BackButton);
@@ -58,6 +59,7 @@ public static partial class LobbyLayout
         var characters = BuildCharacters(screens, sprites);
         var weapons = BuildWeapons(screens, sprites);
         var shopScreen = BuildShop(screens, sprites, pictures, shop);
+        var offer = BuildSpecialOffer(screens, sprites, pictures, shop);
 
         var wallet = BuildWallet(root, sprites);
         var profile = BuildProfile(root, sprites);
@@ -69,13 +71,13 @@ public static partial class LobbyLayout
         var holder = Ui.Create("Screen Service", root);
         holder.SceneObject.SetActive(false);
         var service = holder.AddComponent<ScreenService>();
-        service.Screens = new Screen[] { main, first, locations, characters, weapons, shopScreen };
+        service.Screens = new Screen[] { main, first, locations, characters, weapons, shopScreen, offer };
         service.WalletView = wallet;
         service.ProfileView = profile;
         service.BackButton = back.View;
         holder.SceneObject.SetActive(true);
         holder.AddComponent<LobbyKeys>().ScreenService = service;
-        return new LobbyCanvas(canvas, service, main, first, locations, characters, weapons, shopScreen, wallet, profile, back.View);
+        return new LobbyCanvas(canvas, service, main, first, locations, characters, weapons, shopScreen, offer, wallet, profile, back.View);
     }
 
     private static T Screen<T>(RectTransform parent, string name, bool wallet, bool profile) where T : Screen, new()

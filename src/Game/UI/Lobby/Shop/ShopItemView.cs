@@ -26,6 +26,9 @@ public class ShopItemView : ClickButtonView
 
     public PurchaseData PurchaseData { get; set; } = new();
 
+    /// <summary>Raised by a tap before the purchase starts (the special offer closes first).</summary>
+    public event Action? OnTapping;
+
     public TextLabel? PriceText { get; set; }
 
     public TextLabel? OldPriceText { get; set; }
@@ -59,19 +62,14 @@ public class ShopItemView : ClickButtonView
         if (PurchaseData.GemPrice > 0)
         {
             SetPriceText(PurchaseData.GemPrice.ToString(CultureInfo.InvariantCulture));
+            WriteAmount();
         }
         else if (PurchaseData.SkipetsPrice <= 0)
         {
             var price = services.PlayerProfile.PlayerRegion.IsPlayerInRussia
                 ? GetRubblePrice(out var currency)
                 : services.InAppPurchaseController.PriceGet(PurchaseData.Id, out currency);
-            if (ValueText is not null)
-            {
-                if (PurchaseData.GemAdd > 0)
-                    SetValueText(PurchaseData.GemAdd.ToString(CultureInfo.InvariantCulture));
-                if (PurchaseData.SkipetsAdd > 0)
-                    SetValueText(PurchaseData.SkipetsAdd.ToString(CultureInfo.InvariantCulture));
-            }
+            WriteAmount();
 
             SetPriceText(price + " " + currency);
             WriteOldPrice(price, currency);
@@ -140,6 +138,7 @@ public class ShopItemView : ClickButtonView
 
     private void OnTap()
     {
+        OnTapping?.Invoke();
         // An item that was never prepared cannot be bought.
         if (_shopItemController is null || _services is null)
             return;
@@ -163,6 +162,15 @@ public class ShopItemView : ClickButtonView
     {
         if (_shopItemController is { IsOwned: true })
             Hide();
+    }
+
+    // The skipet amount wins when a product gives both.
+    private void WriteAmount()
+    {
+        if (PurchaseData.GemAdd > 0)
+            SetValueText(PurchaseData.GemAdd.ToString(CultureInfo.InvariantCulture));
+        if (PurchaseData.SkipetsAdd > 0)
+            SetValueText(PurchaseData.SkipetsAdd.ToString(CultureInfo.InvariantCulture));
     }
 
     private void WriteOldPrice(string price, string currency)
