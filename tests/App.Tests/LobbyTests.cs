@@ -170,18 +170,30 @@ public class LobbyTests
     }
 
     [Fact]
+    public void The_shop_button_opens_the_shop_and_its_close_button_comes_back()
+    {
+        using var dir = new AppProcess.TempDir();
+        WritePlayedProfile(dir.Path, 3, 0);
+        using var game = new Game(dir.Path);
+        game.Click("Shop Button");
+        Assert.Equal("ShopScreen", game.Current);
+        game.Click("Close Button");
+        Assert.Equal(nameof(MainScreen), game.Current);
+    }
+
+    [Fact]
     public void The_later_screens_buttons_open_nothing_and_break_nothing()
     {
         using var dir = new AppProcess.TempDir();
         WritePlayedProfile(dir.Path, 3, 0);
         using var game = new Game(dir.Path);
         using var log = new LogCapture();
-        foreach (var button in new[] { "Albums Button", "Missions Button", "Shop Button", "Profile" })
+        foreach (var button in new[] { "Albums Button", "Missions Button", "Profile" })
         {
             game.Click(button);
             Assert.Equal(nameof(MainScreen), game.Current);
         }
 
-        Assert.Equal(4, log.Messages(LogLevel.Error).Count(m => m.Contains("screen list", StringComparison.Ordinal)));
+        Assert.Equal(3, log.Messages(LogLevel.Error).Count(m => m.Contains("screen list", StringComparison.Ordinal)));
     }
 }
