@@ -22,11 +22,14 @@ public sealed record AppOptions
           --physics-debug     draw colliders and the nav mesh (starts on the physics test map)
           --preview-map N     show map N (1-6) from a camera circling it
           --match N           go from the lobby straight into a match on map N (with --role and --view)
+          --match-frames N    with --match: stop N frames after the match has started (for screenshots)
           --window WxH        open the window at this size (default 1280x720)
           --clicks SCRIPT     click with the mouse by script: "FRAME:NAME;..." clicks the middle of the
                               visible interface object NAME from that frame on, once it can be reached
-                              ("FRAME:key:Enter" presses a key, "FRAME:wait:NAME" only waits for NAME)
+                              ("FRAME:key:Enter" presses a key, "FRAME:wait:NAME" only waits for NAME,
+                              "FRAME:type:TEXT" types TEXT into the focused field)
           --buy PRODUCT       testing: in the lobby, start a real-money purchase of PRODUCT (as F6 and F7 do)
+          --testing           build the testers' panel in the lobby (as the setting Debug/TestingPanel does)
           --help              show this text
         """;
 
@@ -63,8 +66,14 @@ public sealed record AppOptions
     /// <summary>The id of a map to show from an orbiting camera.</summary>
     public int? PreviewMap { get; init; }
 
+    /// <summary>The testers' panel is built in the lobby.</summary>
+    public bool Testing { get; init; }
+
     /// <summary>The map a match starts on straight from the lobby.</summary>
     public int? Match { get; init; }
+
+    /// <summary>Frames the game runs in the match before it stops (with <see cref="Match"/>).</summary>
+    public int? MatchFrames { get; init; }
 
     /// <summary>The window's size when the command line names one.</summary>
     public (int Width, int Height)? Window { get; init; }
@@ -90,6 +99,9 @@ public sealed record AppOptions
                     break;
                 case "--physics-debug":
                     options = options with { PhysicsDebug = true };
+                    break;
+                case "--testing":
+                    options = options with { Testing = true };
                     break;
                 case "--list-scenes":
                     options = options with { ListScenes = true };
@@ -144,6 +156,11 @@ public sealed record AppOptions
                     if (!TryInt(args, ref i, out var match) || match <= 0)
                         return Fail("--match needs a map id (a positive whole number)", out error);
                     options = options with { Match = match };
+                    break;
+                case "--match-frames":
+                    if (!TryInt(args, ref i, out var matchFrames) || matchFrames <= 0)
+                        return Fail("--match-frames needs a positive whole number", out error);
+                    options = options with { MatchFrames = matchFrames };
                     break;
                 case "--window":
                     if (!TryText(args, ref i, out var window) || window.Split('x') is not [var w, var h]

@@ -33,7 +33,10 @@ public sealed class MouseScript : IInputBackend
 
     public const string WAIT = "wait:";
 
-    public readonly record struct Step(int Frame, string Target, Key? Key, bool WaitOnly = false);
+    public readonly record struct Step(int Frame, string Target, Key? Key, bool WaitOnly = false, string? Typed = null);
+
+    private const string TYPE = "type:";
+    private readonly List<char> _typedNow = new();
 
     private MouseScript(IInputBackend device, Runtime runtime, List<Step> steps)
     {
@@ -74,6 +77,12 @@ public sealed class MouseScript : IInputBackend
                 return false;
             }
 
+            if (target.StartsWith(TYPE, StringComparison.Ordinal))
+            {
+                steps.Add(new Step(frame, target, null, Typed: target[TYPE.Length..]));
+                continue;
+            }
+
             var waitOnly = target.StartsWith(WAIT, StringComparison.Ordinal);
             if (waitOnly)
                 target = target[WAIT.Length..].Trim();
@@ -99,6 +108,7 @@ public sealed class MouseScript : IInputBackend
         _wasDown = _down;
         _previousPosition = _position;
         _keysNow.Clear();
+        _typedNow.Clear();
         if (_frame == _releaseAt)
             _down = false;
         if (_next >= _steps.Count)
@@ -110,6 +120,13 @@ public sealed class MouseScript : IInputBackend
         {
             _keysNow.Add(key);
             Fired($"key {key}");
+            return;
+        }
+
+        if (step.Typed is { } typed)
+        {
+            _typedNow.AddRange(typed);
+            Fired($"typed '{typed}'");
             return;
         }
 
@@ -182,7 +199,7 @@ public sealed class MouseScript : IInputBackend
 
     public bool WasMouseReleased(MouseButton button) => button == MouseButton.Left ? (!_down && _wasDown) || _device.WasMouseReleased(button) : _device.WasMouseReleased(button);
 
-    public IReadOnlyList<char> TypedCharacters => _device.TypedCharacters;
+    public IReadOnlyList<char> TypedCharacters => _typedNow.Count > 0 ? _typedNow : _device.TypedCharacters;
 
     public bool CursorLocked
     {

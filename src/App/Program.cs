@@ -3,6 +3,7 @@ using Vantrel.Engine.Hosting;
 using Vantrel.Engine.Raylib;
 using Vantrel.Engine.Rendering;
 using Vantrel.Engine.Storage;
+using Vantrel.Engine.Tasks;
 using Vantrel.Engine.Platform;
 using Vantrel.Game.Data.Loading;
 using Vantrel.Game.Installers;
@@ -42,7 +43,7 @@ public static class Program
     }
 
     /// <summary>Chooses the map, role and view in the profile and enters the match as soon as the lobby is up.</summary>
-    private static void StraightIntoMatch(Runtime runtime, int mapId, string? role, string? view)
+    private static void StraightIntoMatch(Runtime runtime, int mapId, string? role, string? view, int? matchFrames)
     {
         var container = runtime.ProjectContainer;
         if (container.Resolve<Vantrel.Game.Data.IMapProvider>().Maps.All(m => m.Id != mapId))
@@ -59,13 +60,27 @@ public static class Program
             map.SetThirdPersonMode(view == "third");
         var flow = container.Resolve<Vantrel.Game.Gameplay.GameStates.GameStateMachine>();
         var entered = false;
+        var playing = false;
         flow.OnStateChanged += (current, _) =>
         {
+            if (matchFrames is { } frames && !playing && current is Vantrel.Game.Gameplay.GameStates.GameplayState)
+            {
+                playing = true;
+                StopAfter(runtime, frames).Forget();
+            }
+
             if (entered || current is not Vantrel.Game.Gameplay.GameStates.LobbyState)
                 return;
             entered = true;
             MainLoop.Post(runtime, flow.Enter<Vantrel.Game.Gameplay.GameStates.GameLoadState>);
         };
+    }
+
+    private static async Task StopAfter(Runtime runtime, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+            await MainLoop.NextFrame();
+        runtime.Quit();
     }
 
     private static int Run(AppOptions options)
@@ -121,6 +136,7 @@ public static class Program
             if (platform is RaylibPlatform window)
                 FirstFrame.Show(window, Path.Combine(contentDir, "fonts", "DejaVuSans-Bold.ttf"));
             var appSettings = EngineSetup.Install(runtime, platform, contentDir, dataDir);
+            Vantrel.Game.UI.Qa.QaSwitch.CommandLine = options.Testing;
             if (platform is RaylibPlatform raylib)
                 Vantrel.Engine.Raylib.UI.RaylibUiFonts.Install(raylib, Path.Combine(contentDir, "fonts"));
             runtime.DrawPasses.Add(new ScreenLabelPass(runtime));
@@ -147,7 +163,7 @@ public static class Program
                 outside.ActivateAnalytics();
                 ProjectContext.Start(runtime, content, dataDir, outside);
                 if (options.Match is { } match)
-                    StraightIntoMatch(runtime, match, options.Role, options.View);
+                    StraightIntoMatch(runtime, match, options.Role, options.View, options.MatchFrames);
                 if (options.Buy is { } product)
                     LocalPayments.BuyInLobby(runtime, product);
             }

@@ -46,7 +46,7 @@ public class LobbyTests
         File.WriteAllText(Path.Combine(dataDir, "settings.json"), JsonSerializer.Serialize(settings));
     }
 
-    private sealed class Game : IDisposable
+    internal sealed class Game : IDisposable
     {
         public Game(string dataDir)
         {
@@ -74,7 +74,8 @@ public class LobbyTests
 
         public void Click(string name)
         {
-            var target = Host.Runtime.Scenes.ActiveScene.AllObjects().First(o => o.Name == name && o.ActiveInHierarchy)
+            var scenes = Host.Runtime.Scenes;
+            var target = scenes.ActiveScene.AllObjects().Concat(scenes.Persistent.AllObjects()).First(o => o.Name == name && o.ActiveInHierarchy)
                 .GetComponent<RectTransform>()!;
             Host.Input.MoveMouse(target.ScreenRect.Center);
             Host.Input.SetMouseButton(MouseButton.Left, true);
@@ -175,25 +176,11 @@ public class LobbyTests
         using var dir = new AppProcess.TempDir();
         WritePlayedProfile(dir.Path, 3, 0);
         using var game = new Game(dir.Path);
+        using var log = new LogCapture();
         game.Click("Shop Button");
         Assert.Equal("ShopScreen", game.Current);
         game.Click("Close Button");
         Assert.Equal(nameof(MainScreen), game.Current);
-    }
-
-    [Fact]
-    public void The_later_screens_buttons_open_nothing_and_break_nothing()
-    {
-        using var dir = new AppProcess.TempDir();
-        WritePlayedProfile(dir.Path, 3, 0);
-        using var game = new Game(dir.Path);
-        using var log = new LogCapture();
-        foreach (var button in new[] { "Albums Button", "Missions Button", "Profile" })
-        {
-            game.Click(button);
-            Assert.Equal(nameof(MainScreen), game.Current);
-        }
-
-        Assert.Equal(3, log.Messages(LogLevel.Error).Count(m => m.Contains("screen list", StringComparison.Ordinal)));
+        Assert.Empty(log.Messages(LogLevel.Error));
     }
 }

@@ -5,7 +5,7 @@ namespace Vantrel.App.Tests;
 /// <summary>The lobby in the real window, clicked with the mouse as a player would.</summary>
 public class LobbyWindowTests
 {
-    private static AppProcess.Result Run(AppProcess.TempDir dir, int frames, string clicks, string? shot = null)
+    internal static AppProcess.Result Run(AppProcess.TempDir dir, int frames, string clicks, string? shot = null)
     {
         var args = new List<string> { "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", dir.Path, "--clicks", clicks };
         if (shot is not null)

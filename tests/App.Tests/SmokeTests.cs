@@ -80,8 +80,8 @@ public class SmokeTests
         var image = PngImage.Load(shot);
         Assert.Equal((1280, 720), (image.Width, image.Height));
         Assert.True(image.DistinctColours(0, 0, image.Width, image.Height) > 50, "the frame is nearly blank");
-        // The title line sits in the top-left band: text makes it busy.
-        Assert.True(image.DistinctColours(30, 30, 700, 60) > 8, "no text in the title band");
+        // A first start greets the player: the welcome card's title band is busy with text.
+        Assert.True(image.DistinctColours(440, 140, 400, 70) > 8, "no text in the welcome card's title band");
     }
 }
 

@@ -1,6 +1,10 @@
 using Vantrel.Engine.Container;
 using Vantrel.Game.UI.Core;
 using Vantrel.Game.UI.Lobby;
+using Vantrel.Game.UI.Lobby.Albums;
+using Vantrel.Game.UI.Lobby.Layout;
+using Vantrel.Game.UI.Lobby.Missions;
+using Vantrel.Game.UI.Lobby.Settings;
 using Vantrel.Game.UI.Lobby.Characters;
 using Vantrel.Game.UI.Lobby.Locations;
 using Vantrel.Game.UI.Lobby.Shop;
@@ -22,12 +26,12 @@ public sealed record LobbyUiParts(
     LobbyProfileView ProfileView,
     WeaponsScreen WeaponsScreen,
     SpecialOfferScreen SpecialOfferScreen,
-    FirstStartScreen FirstStartScreen);
+    FirstStartScreen FirstStartScreen,
+    LobbyExtraScreens? Extra = null);
 
 /// <summary>
 /// The lobby interface: the navigator and the weapons' tile factory, then the views, then one presenter per
-/// view in the same order. The albums, missions and settings screens join in their places
-/// as they are built.
+/// view in the same order.
 /// </summary>
 public sealed class LobbyUiInstaller(LobbyUiParts parts) : Installer
 {
@@ -35,11 +39,26 @@ public sealed class LobbyUiInstaller(LobbyUiParts parts) : Installer
     {
         container.Bind<ScreenService>().FromInstance(parts.ScreenService).AsSingle().NonLazy();
         container.Bind<WeaponsViewFactory>().AsSingle().NonLazy();
+        container.Bind<IChestOpener>().To<RecordChestOpener>().AsSingle();
 
         container.BindView(parts.MainScreen);
         container.BindView(parts.CharactersScreen);
+        var extra = parts.Extra;
+        if (extra is not null)
+        {
+            container.BindView(extra.AlbumScreen);
+            container.BindView(extra.AlbumsListScreen);
+            container.BindView(extra.VkAlbumScreen);
+        }
+
         container.BindView(parts.LocationsScreen);
         container.BindView(parts.ShopScreen);
+        if (extra is not null)
+        {
+            container.BindView(extra.MissionsScreen);
+            container.BindView(extra.SettingsScreen);
+        }
+
         container.BindView(parts.WalletView);
         container.BindView(parts.ProfileView);
         container.BindView(parts.WeaponsScreen);
@@ -48,8 +67,21 @@ public sealed class LobbyUiInstaller(LobbyUiParts parts) : Installer
 
         container.BindPresenter<MainScreenPresenter, MainScreen>();
         container.BindPresenter<CharactersScreenPresenter, CharactersScreen>();
+        if (extra is not null)
+        {
+            container.BindPresenter<AlbumScreenPresenter, AlbumScreen>();
+            container.BindPresenter<AlbumsListScreenPresenter, AlbumsListScreen>();
+            container.BindPresenter<VkAlbumScreenPresenter, VkAlbumScreen>();
+        }
+
         container.BindPresenter<LocationsScreenPresenter, LocationsScreen>();
         container.BindPresenter<ShopScreenPresenter, ShopScreen>();
+        if (extra is not null)
+        {
+            container.BindPresenter<MissionsScreenPresenter, MissionsScreen>();
+            container.BindPresenter<SettingsScreenPresenter, SettingsScreen>();
+        }
+
         container.BindPresenter<WalletPresenter, WalletView>();
         container.BindPresenter<LobbyProfilePresenter, LobbyProfileView>();
         container.BindPresenter<WeaponsScreenPresenter, WeaponsScreen>();

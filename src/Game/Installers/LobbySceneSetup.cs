@@ -4,6 +4,7 @@ using Vantrel.Engine.Animation;
 using Vantrel.Engine.Models;
 using Vantrel.Engine.Physics;
 using Vantrel.Engine.Rendering;
+using Vantrel.Engine.Storage;
 using Vantrel.Engine.Tasks;
 using Vantrel.Game.Data;
 using Vantrel.Game.Data.Catalogs;
@@ -11,6 +12,7 @@ using Vantrel.Game.Data.Loading;
 using Vantrel.Game.UI.Lobby.Layout;
 using Vantrel.Game.UI.Lobby.Showcase;
 using Vantrel.Game.UI.Pictures;
+using Vantrel.Game.UI.Qa;
 
 namespace Vantrel.Game.Installers;
 
@@ -35,12 +37,18 @@ public static class LobbySceneSetup
         var snow = BuildDecorations(context);
 
         var ui = LobbyLayout.Build(context.Scene, pictures, content.Shop);
+        if (QaSwitch.IsOn(context.ProjectContainer.TryResolve<ISettingsStore>(out var settings) ? settings : null))
+            LobbyLayout.BuildQaPanel(context.Scene, ui.Canvas.RectTransform, TestingSetIds(content));
         snow.ScreenService = ui.ScreenService;
         context.Installers.Add(new LobbyUiInstaller(new LobbyUiParts(ui.ScreenService, ui.MainScreen, ui.CharactersScreen, ui.LocationsScreen, ui.ShopScreen,
-            ui.WalletView, ui.ProfileView, ui.WeaponsScreen, ui.SpecialOfferScreen, ui.FirstStartScreen)));
+            ui.WalletView, ui.ProfileView, ui.WeaponsScreen, ui.SpecialOfferScreen, ui.FirstStartScreen, ui.Extra)));
         context.Installers.Add(new LobbyCameraInstaller(camera));
         return ui;
     }
+
+    // The tuning sets the testers can choose: those with both a bot and a player record.
+    private static int[] TestingSetIds(GameContent content) =>
+        content.Bots.BotsData.Select(set => set.Id).Where(id => content.Players.PlayerDatas.Any(set => set.Id == id)).Distinct().Order().ToArray();
 
     /// <summary>
     /// Paints the lobby's painted pictures (postcards, badges, sparks) on worker threads while the lobby opens; a

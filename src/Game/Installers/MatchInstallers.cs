@@ -12,7 +12,10 @@ using Vantrel.Game.Gameplay.Waypoints;
 using Vantrel.Game.Gameplay.Zones;
 using Vantrel.Game.Infrastructure.Registries;
 using Vantrel.Game.UI;
+using Vantrel.Game.UI.Core;
+using Vantrel.Game.UI.Lobby;
 using Vantrel.Game.UI.Match;
+using Vantrel.Game.UI.Match.Profile;
 
 namespace Vantrel.Game.Installers;
 
@@ -107,18 +110,59 @@ public sealed record BotSpawners(CatchingBotFactory Catching, RunningBotFactory 
 public sealed record MatchPickups(AmmoFactory Ammo, CrystalProvider Crystal);
 
 /// <summary>
-/// The match interface's bindings: the locator, then the one input service, made from the stick, the look
-/// area and the jump button, then the views.
+/// The match interface's bindings: the leaderboard-and-chat holder and the locator, the one input service
+/// made from the stick, the look area and the jump button, then the match screen's views and their
+/// presenters. Without a match screen (a test stage) only the locator and the input are bound.
 /// </summary>
-public sealed class GameUiInstaller(OnScreenJoystick moveJoystick, TouchView cameraTouchView, ClickButtonView jumpButton,
-    RewardedAdNotLoadedPopup? rewardedAdNotLoaded = null) : Installer
+public sealed class GameUiInstaller : Installer
 {
+    private readonly OnScreenJoystick _moveJoystick;
+    private readonly TouchView _cameraTouchView;
+    private readonly ClickButtonView _jumpButton;
+    private readonly RewardedAdNotLoadedPopup? _rewardedAdNotLoaded;
+    private readonly MatchHudParts? _hud;
+
+    /// <summary>A stage without the match screen: the input, and the no-advertisement notice when it has one.</summary>
+    public GameUiInstaller(OnScreenJoystick moveJoystick, TouchView cameraTouchView, ClickButtonView jumpButton,
+        RewardedAdNotLoadedPopup? rewardedAdNotLoaded = null)
+    {
+        _moveJoystick = moveJoystick;
+        _cameraTouchView = cameraTouchView;
+        _jumpButton = jumpButton;
+        _rewardedAdNotLoaded = rewardedAdNotLoaded;
+    }
+
+    public GameUiInstaller(MatchHudParts hud)
+        : this(hud.Controls.Joystick, hud.Controls.LookArea, hud.Controls.JumpButton, hud.RewardedAdNotLoaded) => _hud = hud;
+
     public override void InstallBindings(DiContainer container)
     {
-        container.Bind<LocatorService>().FromInstance(new LocatorService()).AsSingle().NonLazy();
-        container.Bind<IInputService>().FromInstance(new InputService(moveJoystick, cameraTouchView, jumpButton)).AsSingle().NonLazy();
-        if (rewardedAdNotLoaded is not null)
-            container.Bind<RewardedAdNotLoadedPopup>().FromInstance(rewardedAdNotLoaded).AsSingle().NonLazy();
+        if (_hud is not null)
+            container.Bind<SocialViewsService>().FromInstance(_hud.SocialViewsService).AsSingle().NonLazy();
+        var locator = new LocatorService();
+        locator.SetView(_hud?.LocatorView);
+        container.Bind<LocatorService>().FromInstance(locator).AsSingle().NonLazy();
+        container.Bind<IInputService>().FromInstance(new InputService(_moveJoystick, _cameraTouchView, _jumpButton)).AsSingle().NonLazy();
+        if (_hud is null)
+        {
+            if (_rewardedAdNotLoaded is not null)
+                container.Bind<RewardedAdNotLoadedPopup>().FromInstance(_rewardedAdNotLoaded).AsSingle().NonLazy();
+            return;
+        }
+
+        container.BindView(_hud.MainView);
+        container.BindView(_hud.AmmoView);
+        container.BindView(_hud.WalletView);
+        container.BindView(_hud.ProfileView);
+        container.BindView(_hud.CatchingView);
+        container.BindView(_hud.LocatorView);
+        container.BindView(_hud.RewardedAdNotLoaded);
+
+        container.BindPresenter<MainPresenter, MainView>();
+        container.BindPresenter<AmmoPresenter, AmmoView>();
+        container.BindPresenter<WalletPresenter, WalletView>();
+        container.BindPresenter<ProfilePresenter, ProfileView>();
+        container.BindPresenter<CatchingPresenter, CatchingView>();
     }
 }
 

@@ -63,12 +63,10 @@ public static class MatchSceneSetup
         var catcher = context.ProjectContainer.TryResolve<IPlayerProfile>(out var profile) && profile.PlayerMap.GetCharacterType() == CharacterType.Catching;
         var hint = context.ProjectContainer.TryResolve<ILocalizer>(out var localizer) ? localizer.Translate(catcher ? CATCHER_HINT_KEY : HINT_KEY) : "";
         var controls = MatchControls.Build(context.Scene, hint);
-
-        var noAd = localizer?.Translate(RewardedAdNotLoadedPopup.TEXT_KEY) ?? "";
-        var popup = RewardedAdNotLoadedPopup.Build(controls.Canvas.RectTransform, noAd);
+        var hud = MatchHud.Build(controls, key => localizer?.Translate(key) ?? key);
 
         context.Installers.Add(new GameSceneInstaller(factory, AddBots(context), AddPickups(map)));
-        context.Installers.Add(new GameUiInstaller(controls.Joystick, controls.LookArea, controls.JumpButton, popup));
+        context.Installers.Add(new GameUiInstaller(hud));
         context.Installers.Add(new MapInstaller(waypoints, zones));
         return controls;
     }

@@ -6,6 +6,7 @@ using Vantrel.Game.Gameplay.Loading;
 using Vantrel.Game.Integrations;
 using Vantrel.Game.UI;
 using Vantrel.Game.UI.Loading;
+using Vantrel.Game.UI.Match;
 using Vantrel.Game.Utils;
 using Vantrel.Engine.Localization;
 
@@ -31,6 +32,9 @@ public sealed class ProjectContext
 
     public CommonGameSoundProvider CommonGameSoundProvider { get; }
 
+    /// <summary>The match's splash banner, on its own canvas kept across scenes.</summary>
+    public Announcer? Announcer { get; private set; }
+
     /// <summary>The small overlay shown while assets that asked for it load.</summary>
     public View AssetLoadingView { get; }
 
@@ -50,6 +54,7 @@ public sealed class ProjectContext
             var loader = root.AddComponent(new GameLoader { LoadingViewPrefab = LoadingViewTemplate.Create(), BootstrapSceneName = GameScenes.BOOTSTRAP });
             var sounds = root.AddComponent<CommonGameSoundProvider>();
             context = new ProjectContext(root, loader, sounds, UI.Loading.AssetLoadingView.Create(runtime));
+            context.Announcer = AnnouncerBanner.Build(runtime);
             container.Install(new ProjectInstaller(content, context, outsideServices, dataFolder));
             container.Build();
             // Records and texts read the language through these before anything wakes.

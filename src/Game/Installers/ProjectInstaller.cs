@@ -20,6 +20,8 @@ using Vantrel.Game.Payments;
 using Vantrel.Game.UI;
 using Vantrel.Game.Utils;
 
+using Vantrel.Game.UI.Match;
+
 namespace Vantrel.Game.Installers;
 
 /// <summary>
@@ -106,6 +108,7 @@ public sealed class ProjectInstaller : Installer
 
         Extensions.Init(Registry);
         ColorProvider.Init(_content.Palette);
+        AnnouncerProvider.Init(_context.Announcer);
     }
 
     // The album sets come through the asset provider (its count and overlay); without an asset system

@@ -126,7 +126,7 @@ public class AdsControllerTests
     }
 
     [Fact]
-    public void With_ads_switched_off_a_rewarded_request_closes_at_once_as_rewarded_and_interstitials_are_blocked()
+    public void With_ads_switched_off_a_rewarded_request_pays_out_and_closes_at_once_and_interstitials_are_blocked()
     {
         using var world = new AdsWorld();
         world.Mark();
@@ -134,8 +134,8 @@ public class AdsControllerTests
         try
         {
             world.Controller.ShowRewarded("x");
-            // Synchronous: the close and the skipet success arrive before the request returns.
-            Assert.Equal(new[] { "OnRewardedHidden x True", "OnSuccess x 1" }, world.Trace(_eventsAndGame));
+            // Synchronous: the reward, the close and the skipet success arrive before the request returns.
+            Assert.Equal(new[] { "OnRewardedShowed x", "OnRewardedHidden x True", "OnSuccess x 1" }, world.Trace(_eventsAndGame));
 
             world.Controller.ShowInterstitial("level_finished");
             world.Frames(4);
@@ -145,7 +145,7 @@ public class AdsControllerTests
             IPlayerProgress.AdsOff = false;
         }
 
-        Assert.Equal(new[] { "OnRewardedHidden x True", "OnSuccess x 1" }, world.Trace(_eventsAndGame));
+        Assert.Equal(new[] { "OnRewardedShowed x", "OnRewardedHidden x True", "OnSuccess x 1" }, world.Trace(_eventsAndGame));
         Assert.Empty(world.Display.Shown);
         Assert.Equal(0, world.SegmentIndex);
     }

@@ -91,8 +91,8 @@ public class SkipetAdServiceTests
         try
         {
             world.Skipets.TryBuy("pickup_ammo", 1);
-            Assert.Equal(new[] { "OnRewardedHidden pickup_ammo True", "OnSuccess pickup_ammo 1", "OnRewardedHidden pickup_ammo True",
-                "OnSuccess pickup_ammo 1" }, world.Trace(_game));
+            Assert.Equal(new[] { "OnRewardedShowed pickup_ammo", "OnRewardedHidden pickup_ammo True", "OnSuccess pickup_ammo 1",
+                "OnRewardedShowed pickup_ammo", "OnRewardedHidden pickup_ammo True", "OnSuccess pickup_ammo 1" }, world.Trace(_game));
         }
         finally
         {

@@ -1,9 +1,11 @@
 using Vantrel.Engine;
 using Vantrel.Engine.Container;
+using Vantrel.Engine.Rendering;
 using Vantrel.Game.Data;
 using Vantrel.Game.Gameplay.Entities;
 using Vantrel.Game.Gameplay.Stats;
 using Vantrel.Game.Infrastructure.Registries;
+using Vantrel.Game.UI.Match;
 
 namespace Vantrel.Game.Gameplay.Waypoints;
 
@@ -27,6 +29,9 @@ public interface ICrystalItem
 public sealed class CrystalService : IInitializable, IDisposable
 {
     public const string EXP_TITLE = "+{0} exp";
+
+    /// <summary>The crystal banner's red.</summary>
+    public static readonly Color CrystalBackground = Color.FromHex("#E8303A");
 
     private readonly WaypointService _waypointService;
     private readonly GameStatsService _gameStatsService;
@@ -80,7 +85,9 @@ public sealed class CrystalService : IInitializable, IDisposable
             Shuffle();
         item.Transform.Position = _shufflePoints.Pop().Position;
         _gameStatsService.AddCrystal();
-        OnAnnounce?.Invoke(string.Format(EXP_TITLE, _modesProvider.GetExpForCrystal(_gameStatsService.Crystals)));
+        var title = string.Format(EXP_TITLE, _modesProvider.GetExpForCrystal(_gameStatsService.Crystals));
+        AnnouncerProvider.Announce(title, "", CrystalBackground);
+        OnAnnounce?.Invoke(title);
     }
 
     /// <summary>The catcher role hunts no crystal: the crystal and its locator go.</summary>

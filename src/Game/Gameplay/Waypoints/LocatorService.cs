@@ -1,4 +1,5 @@
 using Vantrel.Engine;
+using Vantrel.Engine.Container;
 
 namespace Vantrel.Game.Gameplay.Waypoints;
 
@@ -17,18 +18,13 @@ public sealed class LocatorService
 {
     private ILocatorView? _locatorView;
 
-    public LocatorService()
-    {
-    }
-
-    public LocatorService(ILocatorView? locatorView) => _locatorView = locatorView;
-
     public ILocatorView? View => _locatorView;
 
     /// <summary>Sets the view once the HUD has one.</summary>
     public void SetView(ILocatorView? locatorView) => _locatorView = locatorView;
 
     /// <summary>The obstacles are kept by reference, so later registrations and removals are seen.</summary>
+    [NotInjected]
     public void Init<T>(Transform target, IEnumerable<T> obstacles) where T : Component
     {
         if (_locatorView is null)

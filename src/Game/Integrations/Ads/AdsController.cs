@@ -139,6 +139,9 @@ public sealed class AdsController : IAdsController, IInitializable
         Placement = placement;
         if (IPlayerProgress.AdsOff)
         {
+            // The testing mode pays out as a watched ad would, so the match's pay buttons (which grant on
+            // the shown event) work too; no report and no segment move.
+            OnRewardedShowed?.Invoke(placement);
             OnRewardedHidden?.Invoke(placement, true);
             return;
         }

@@ -30,4 +30,15 @@ public static class UiBindExtensions
         where TView : View
         where TParam : notnull =>
         container.BindInterfacesAndSelfTo<TPresenter>().WithArguments(param).AsSingle();
+
+    /// <summary>Adds or removes a click handler, so a view wires and unwires its buttons with one list.</summary>
+    public static void Wire(this ClickButtonView? button, Action handler, bool on)
+    {
+        if (button is null)
+            return;
+        if (on)
+            button.OnClick += handler;
+        else
+            button.OnClick -= handler;
+    }
 }

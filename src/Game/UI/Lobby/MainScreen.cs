@@ -2,6 +2,8 @@ using Vantrel.Engine.Container;
 using Vantrel.Game.Data;
 using Vantrel.Game.Gameplay.Profile;
 using Vantrel.Game.UI.Core;
+using Vantrel.Game.UI.Lobby.Albums;
+using Vantrel.Game.UI.Lobby.Missions;
 using Vantrel.Game.UI.Lobby.Shop;
 using Vantrel.Game.UI.Lobby.Characters;
 using Vantrel.Game.UI.Lobby.Locations;
@@ -54,23 +56,14 @@ public class MainScreen : MainScreenBase, IDisposable, ISubmitScreen
         if (_presenter is null || on == _subscribed)
             return;
         _subscribed = on;
-        Wire(PlayButton, _presenter.PlayButtonOnClick, on);
-        Wire(BrawlersButton, _presenter.BrawlersButtonOnClick, on);
-        Wire(AlbumsButton, _presenter.AlbumsButtonOnClick, on);
-        Wire(WeaponsButton, _presenter.WeaponsButtonOnClick, on);
-        Wire(ShopButton, _presenter.ShopButtonOnClick, on);
-        Wire(MissionsButton, _presenter.MissionsButtonOnClick, on);
+        PlayButton.Wire(_presenter.PlayButtonOnClick, on);
+        BrawlersButton.Wire(_presenter.BrawlersButtonOnClick, on);
+        AlbumsButton.Wire(_presenter.AlbumsButtonOnClick, on);
+        WeaponsButton.Wire(_presenter.WeaponsButtonOnClick, on);
+        ShopButton.Wire(_presenter.ShopButtonOnClick, on);
+        MissionsButton.Wire(_presenter.MissionsButtonOnClick, on);
     }
 
-    private static void Wire(ClickButtonView? button, Action handler, bool on)
-    {
-        if (button is null)
-            return;
-        if (on)
-            button.OnClick += handler;
-        else
-            button.OnClick -= handler;
-    }
 }
 
 public class MainScreenPresenter : Presenter<MainScreen>

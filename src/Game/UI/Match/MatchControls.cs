@@ -50,6 +50,8 @@ public class MatchControls : Component
     private Player? _player;
     private ThirdPersonCamera? _thirdPersonCamera;
     private float _leaveTimer = -1f;
+    private MainView? _mainView;
+    private HudOverlay? _overlay;
     private int _shownTime = int.MinValue;
 
     public ClickButtonView? JumpButton { get; set; }
@@ -59,6 +61,9 @@ public class MatchControls : Component
     public TextLabel? Timer { get; set; }
 
     public SceneObject? TimerPanel { get; set; }
+
+    /// <summary>The plain crosshair of the controls alone; the match screen brings its own.</summary>
+    public SceneObject? Crosshair { get; set; }
 
     public TextLabel? Hint { get; set; }
 
@@ -74,9 +79,23 @@ public class MatchControls : Component
         _container = container;
     }
 
+    /// <summary>
+    /// Hands the buttons to the match screen: its frame owns the view and back buttons, its catching panel
+    /// the catcher's time; the keys press the same buttons, and stand still while a screen is open above.
+    /// </summary>
+    public void UseHud(MainView mainView, HudOverlay overlay)
+    {
+        _mainView = mainView;
+        _overlay = overlay;
+        TimerPanel?.SetActive(false);
+        TimerPanel = null;
+        Timer = null;
+        Crosshair?.SetActive(false);
+    }
+
     protected override void Awake()
     {
-        if (ViewButton is not null)
+        if (ViewButton is not null && _mainView is null)
             ViewButton.OnClick += ChangeView;
         if (_playerFactory is null)
             return;
@@ -90,8 +109,9 @@ public class MatchControls : Component
         if (_player is not null)
             return;
         _player = player;
+        // With the match screen its frame owns the view (MainPresenter sets the camera up).
         _thirdPersonCamera = player.Camera.GetComponent<ThirdPersonCamera>();
-        if (_playerMap is not null)
+        if (_playerMap is not null && _mainView is null)
             _thirdPersonCamera?.Init(_playerMap);
         player.Character.Health.OnDead += OnPlayerDead;
         TimerPanel?.SetActive(player.CharacterType == CharacterType.Catching);
@@ -106,10 +126,22 @@ public class MatchControls : Component
     protected override void Update()
     {
         var input = InputSystem.Get(SceneObject.Runtime);
+        if (_overlay is { IsScreenOpen: true })
+        {
+            // A screen above the match takes the input; the mouse is freed for it.
+            input.CursorLocked = false;
+            return;
+        }
+
         if (input.JumpPressed)
             JumpButton?.Click();
         if (input.GetKeyDown(Key.V))
-            ChangeView();
+        {
+            if (_mainView is not null)
+                ViewButton?.Click();
+            else
+                ChangeView();
+        }
         if (input.BackPressed)
         {
             if (input.CursorLocked)
@@ -148,7 +180,9 @@ public class MatchControls : Component
             return;
         HasLeft = true;
         InputSystem.Get(SceneObject.Runtime).CursorLocked = false;
-        if (_container is not null && _container.TryResolve<GameStateMachine>(out var flow))
+        if (_mainView?.Presenter is { } presenter)
+            presenter.Back();
+        else if (_container is not null && _container.TryResolve<GameStateMachine>(out var flow))
             flow.Enter<LobbyLoadState>();
         else
             LeaveWithoutFlow?.Invoke();
@@ -156,7 +190,7 @@ public class MatchControls : Component
 
     protected override void OnDestroy()
     {
-        if (ViewButton is not null)
+        if (ViewButton is not null && _mainView is null)
             ViewButton.OnClick -= ChangeView;
         if (_playerFactory is not null)
             _playerFactory.OnSpawned -= OnPlayerSpawned;
@@ -221,6 +255,7 @@ public class MatchControls : Component
         controls.ViewButton = view;
         controls.Timer = timer;
         controls.TimerPanel = timerPanel.SceneObject;
+        controls.Crosshair = crosshair.SceneObject;
         controls.Hint = hintLabel;
         return new MatchControlParts(canvas, joystick, lookArea, jump, view, timer, hintLabel, controls);
     }

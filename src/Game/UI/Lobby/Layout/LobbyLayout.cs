@@ -4,8 +4,11 @@ using Vantrel.Engine.Rendering;
 using Vantrel.Engine.UI;
 using Vantrel.Game.Data;
 using Vantrel.Game.UI.Core;
+using Vantrel.Game.UI.Lobby.Albums;
 using Vantrel.Game.UI.Lobby.Characters;
 using Vantrel.Game.UI.Lobby.Locations;
+using Vantrel.Game.UI.Lobby.Missions;
+using Vantrel.Game.UI.Lobby.Settings;
 using Vantrel.Game.UI.Lobby.Shop;
 using Vantrel.Game.UI.Lobby.Weapons;
 using Vantrel.Game.UI.Pictures;
@@ -26,7 +29,16 @@ public sealed record LobbyCanvas(
     SpecialOfferScreen SpecialOfferScreen,
     WalletView WalletView,
     LobbyProfileView ProfileView,
-    ClickButtonView BackButton);
+    ClickButtonView BackButton,
+    LobbyExtraScreens Extra);
+
+/// <summary>The albums, missions and settings screens.</summary>
+public sealed record LobbyExtraScreens(
+    AlbumScreen AlbumScreen,
+    AlbumsListScreen AlbumsListScreen,
+    VkAlbumScreen VkAlbumScreen,
+    MissionsScreen MissionsScreen,
+    SettingsScreen SettingsScreen);
 
 /// <summary>
 /// Builds the lobby's interface in code on a 1920 x 1080 canvas that scales with the window: the bars and the
@@ -58,6 +70,8 @@ public static partial class LobbyLayout
         var locations = BuildLocations(screens, sprites, pictures);
         var characters = BuildCharacters(screens, sprites);
         var weapons = BuildWeapons(screens, sprites);
+        var extra = new LobbyExtraScreens(BuildAlbum(screens, sprites), BuildAlbumsList(screens, sprites), BuildVkAlbum(screens, pictures),
+            BuildMissions(screens, sprites, pictures), BuildSettings(screens, sprites));
         var shopScreen = BuildShop(screens, sprites, pictures, shop);
         var offer = BuildSpecialOffer(screens, sprites, pictures, shop);
 
@@ -71,13 +85,17 @@ public static partial class LobbyLayout
         var holder = Ui.Create("Screen Service", root);
         holder.SceneObject.SetActive(false);
         var service = holder.AddComponent<ScreenService>();
-        service.Screens = new Screen[] { main, first, locations, characters, weapons, shopScreen, offer };
+        service.Screens = new Screen[]
+        {
+            main, first, locations, characters, weapons, extra.AlbumScreen, extra.AlbumsListScreen, extra.VkAlbumScreen, extra.MissionsScreen,
+            extra.SettingsScreen, shopScreen, offer,
+        };
         service.WalletView = wallet;
         service.ProfileView = profile;
         service.BackButton = back.View;
         holder.SceneObject.SetActive(true);
         holder.AddComponent<LobbyKeys>().ScreenService = service;
-        return new LobbyCanvas(canvas, service, main, first, locations, characters, weapons, shopScreen, offer, wallet, profile, back.View);
+        return new LobbyCanvas(canvas, service, main, first, locations, characters, weapons, shopScreen, offer, wallet, profile, back.View, extra);
     }
 
     private static T Screen<T>(RectTransform parent, string name, bool wallet, bool profile) where T : Screen, new()

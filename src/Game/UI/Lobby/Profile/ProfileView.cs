@@ -3,6 +3,7 @@ using Vantrel.Engine.Container;
 using Vantrel.Engine.UI;
 using Vantrel.Game.Gameplay.Profile;
 using Vantrel.Game.UI.Core;
+using Vantrel.Game.UI.Lobby.Settings;
 
 namespace Vantrel.Game.UI.Lobby.Profile;
 
@@ -44,7 +45,7 @@ public class ProfileView : ClickButtonView, IInitializable, IDisposable
     public void UpdateNameText(string name)
     {
         if (NameText is not null)
-            NameText.Text = name;
+            NameText.Text = RichText.Escape(name);
     }
 
     public void UpdateExperienceProgress(int experience, int experienceToNextLevel) =>
