@@ -1,4 +1,5 @@
 using Vantrel.Engine.Container;
+using Vantrel.Game.Data;
 using Vantrel.Game.Gameplay.Profile;
 using Vantrel.Game.Integrations;
 using Vantrel.Game.Payments;
@@ -77,11 +78,15 @@ public sealed class ShopScreenPresenter : Presenter<ShopScreen>, IDisposable
     private readonly IPlayerPurchases _playerPurchases;
     private readonly OfferTimerService _offerTimerService;
     private readonly ShopServices _services;
+    private readonly PurchaseGrantService _grantService;
+    private readonly IChestOpener _chestOpener;
 
     public ShopScreenPresenter(ShopScreen view, ScreenService screenService, IPlayerProfile playerProfile, PurchaseGrantService grantService,
         IInAppPurchaseController inAppPurchaseController, IAdsController adsController, OfferTimerService offerTimerService,
-        ISoundService soundService) : base(view)
+        ISoundService soundService, IChestOpener chestOpener) : base(view)
     {
+        _grantService = grantService;
+        _chestOpener = chestOpener;
         _screenService = screenService;
         _playerPurchases = playerProfile.PlayerPurchases;
         _offerTimerService = offerTimerService;
@@ -89,6 +94,9 @@ public sealed class ShopScreenPresenter : Presenter<ShopScreen>, IDisposable
         view.SetPresenter(this);
         _playerPurchases.OnPurchaseSuccess += UpdateLimitOffer;
         _offerTimerService.OnOfferChanged += OfferTimerServiceOnOfferChanged;
+        _grantService.OnChestOwed += GrantServiceOnChestOwed;
+        // Chests bought while no lobby was open (a payment finished at start-up) open now.
+        OpenOwedChests();
     }
 
     public void UpdateShopItem(ShopItemView item) => item.UpdateView(_services);
@@ -107,6 +115,18 @@ public sealed class ShopScreenPresenter : Presenter<ShopScreen>, IDisposable
     {
         _playerPurchases.OnPurchaseSuccess -= UpdateLimitOffer;
         _offerTimerService.OnOfferChanged -= OfferTimerServiceOnOfferChanged;
+        _grantService.OnChestOwed -= GrantServiceOnChestOwed;
+    }
+
+    private void GrantServiceOnChestOwed(ChestData chest) => OpenOwedChests();
+
+    private void OpenOwedChests()
+    {
+        while (_grantService.TryTakeOwedChest(out var chest))
+        {
+            if (chest is not null)
+                _chestOpener.OpenChest(chest);
+        }
     }
 
     private void OfferTimerServiceOnOfferChanged() => RefreshOffer();
