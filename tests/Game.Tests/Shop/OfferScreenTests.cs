@@ -10,7 +10,7 @@ using Vantrel.Game.UI.Lobby.Shop;
 namespace Vantrel.Game.Tests.Shop;
 
 /// <summary>The special offer over a real navigator: a main screen, the shop and the offer page.</summary>
-public sealed class SpecialOfferTests : IDisposable
+public sealed class OfferScreenTests : IDisposable
 {
     private sealed class Main : MainScreenBase;
 
@@ -27,7 +27,7 @@ public sealed class SpecialOfferTests : IDisposable
     private readonly SpecialOfferScreen _offer;
     private readonly PurchaseGrantService _grants;
 
-    public SpecialOfferTests()
+    public OfferScreenTests()
     {
         var catalogue = new AllPurchaseData(_pack, _owned, _dear, _cheap);
         var chests = new ChestsProvider(new AllChestsData(Array.Empty<ChestData>(), new ChestData()));
