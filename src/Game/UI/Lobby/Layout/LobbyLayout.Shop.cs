@@ -91,7 +91,7 @@ public static partial class LobbyLayout
 
         var scale = size.Y / ShopTileSize.Y;
         var name = UiKit.Label(root.RectTransform, product.Name, 28 * MathF.Min(scale, 1.4f), offer ? Color.White : UiPalette.Ink, bold: true, name: "Name");
-        name.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -10), new Vector2(size.X - 20, 60 * scale), new Vector2(0.5f, 1));
+        name.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, offer ? -44 : -10), new Vector2(size.X - 20, 60 * scale), new Vector2(0.5f, 1));
         name.AutoSize = true;
         name.MaxFontSize = name.FontSize;
         name.MinFontSize = 16;
