@@ -178,14 +178,16 @@ public class LobbyTests
     }
 
     [Fact]
-    public void The_shop_button_opens_nothing_until_the_shop_comes_and_breaks_nothing()
+    public void The_shop_button_opens_the_shop_and_its_close_button_comes_back()
     {
         using var dir = new AppProcess.TempDir();
         WritePlayedProfile(dir.Path, 3, 0);
         using var game = new Game(dir.Path);
         using var log = new LogCapture();
         game.Click("Shop Button");
+        Assert.Equal("ShopScreen", game.Current);
+        game.Click("Close Button");
         Assert.Equal(nameof(MainScreen), game.Current);
-        Assert.Equal(1, log.Messages(LogLevel.Error).Count(m => m.Contains("screen list", StringComparison.Ordinal)));
+        Assert.Empty(log.Messages(LogLevel.Error));
     }
 }

@@ -7,6 +7,7 @@ using Vantrel.Game.UI.Lobby.Missions;
 using Vantrel.Game.UI.Lobby.Settings;
 using Vantrel.Game.UI.Lobby.Characters;
 using Vantrel.Game.UI.Lobby.Locations;
+using Vantrel.Game.UI.Lobby.Shop;
 using Vantrel.Game.UI.Lobby.Showcase;
 using Vantrel.Game.UI.Lobby.Weapons;
 using LobbyProfileView = Vantrel.Game.UI.Lobby.Profile.ProfileView;
@@ -20,16 +21,17 @@ public sealed record LobbyUiParts(
     MainScreen MainScreen,
     CharactersScreen CharactersScreen,
     LocationsScreen LocationsScreen,
+    ShopScreen ShopScreen,
     WalletView WalletView,
     LobbyProfileView ProfileView,
     WeaponsScreen WeaponsScreen,
+    SpecialOfferScreen SpecialOfferScreen,
     FirstStartScreen FirstStartScreen,
     LobbyExtraScreens? Extra = null);
 
 /// <summary>
 /// The lobby interface: the navigator and the weapons' tile factory, then the views, then one presenter per
-/// view in the same order. The albums, missions, settings, shop and special-offer screens join in their places
-/// as they are built.
+/// view in the same order.
 /// </summary>
 public sealed class LobbyUiInstaller(LobbyUiParts parts) : Installer
 {
@@ -50,6 +52,7 @@ public sealed class LobbyUiInstaller(LobbyUiParts parts) : Installer
         }
 
         container.BindView(parts.LocationsScreen);
+        container.BindView(parts.ShopScreen);
         if (extra is not null)
         {
             container.BindView(extra.MissionsScreen);
@@ -59,6 +62,7 @@ public sealed class LobbyUiInstaller(LobbyUiParts parts) : Installer
         container.BindView(parts.WalletView);
         container.BindView(parts.ProfileView);
         container.BindView(parts.WeaponsScreen);
+        container.BindView(parts.SpecialOfferScreen);
         container.BindView(parts.FirstStartScreen);
 
         container.BindPresenter<MainScreenPresenter, MainScreen>();
@@ -71,6 +75,7 @@ public sealed class LobbyUiInstaller(LobbyUiParts parts) : Installer
         }
 
         container.BindPresenter<LocationsScreenPresenter, LocationsScreen>();
+        container.BindPresenter<ShopScreenPresenter, ShopScreen>();
         if (extra is not null)
         {
             container.BindPresenter<MissionsScreenPresenter, MissionsScreen>();
@@ -80,6 +85,7 @@ public sealed class LobbyUiInstaller(LobbyUiParts parts) : Installer
         container.BindPresenter<WalletPresenter, WalletView>();
         container.BindPresenter<LobbyProfilePresenter, LobbyProfileView>();
         container.BindPresenter<WeaponsScreenPresenter, WeaponsScreen>();
+        container.BindPresenter<SpecialOfferPresenter, SpecialOfferScreen>();
         container.BindPresenter<FirstStartPresenter, FirstStartScreen>();
     }
 }

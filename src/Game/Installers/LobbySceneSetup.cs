@@ -36,12 +36,12 @@ public static class LobbySceneSetup
         BuildShowcase(context, content);
         var snow = BuildDecorations(context);
 
-        var ui = LobbyLayout.Build(context.Scene, pictures);
+        var ui = LobbyLayout.Build(context.Scene, pictures, content.Shop);
         if (QaSwitch.IsOn(context.ProjectContainer.TryResolve<ISettingsStore>(out var settings) ? settings : null))
             LobbyLayout.BuildQaPanel(context.Scene, ui.Canvas.RectTransform, TestingSetIds(content));
         snow.ScreenService = ui.ScreenService;
-        context.Installers.Add(new LobbyUiInstaller(new LobbyUiParts(ui.ScreenService, ui.MainScreen, ui.CharactersScreen, ui.LocationsScreen,
-            ui.WalletView, ui.ProfileView, ui.WeaponsScreen, ui.FirstStartScreen, ui.Extra)));
+        context.Installers.Add(new LobbyUiInstaller(new LobbyUiParts(ui.ScreenService, ui.MainScreen, ui.CharactersScreen, ui.LocationsScreen, ui.ShopScreen,
+            ui.WalletView, ui.ProfileView, ui.WeaponsScreen, ui.SpecialOfferScreen, ui.FirstStartScreen, ui.Extra)));
         context.Installers.Add(new LobbyCameraInstaller(camera));
         return ui;
     }
@@ -61,6 +61,7 @@ public static class LobbySceneSetup
         names.AddRange(content.Characters.CategorySprites);
         names.AddRange(content.Maps.Maps.Select(m => m.Sprite));
         names.AddRange(content.Characters.Characters.Where(c => c.Type == Data.CharacterType.Catching).Select(c => c.Icon));
+        names.AddRange(content.Shop.PurchaseData.Select(p => p.Icon));
         names.AddRange(LobbyLayout.PictureNames.Select(name => new SpriteRef(name)));
         var painted = names.Where(n => n.IsSet && pictures.Has(n) && !pictures.Maker.NeedsMainThread(n.Name)).Distinct().ToArray();
         pictures.PrepareAsync(painted).Forget();

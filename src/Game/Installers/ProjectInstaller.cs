@@ -111,6 +111,7 @@ public sealed class ProjectInstaller : Installer
         Registry = new CachedComponentsContainer();
         container.Bind<CachedComponentsContainer>().FromInstance(Registry).NonLazy();
         container.BindInterfacesAndSelfTo<MissionCompletedNotifier>().AsSingle().NonLazy();
+        container.BindInterfacesAndSelfTo<OfferTimerService>().AsSingle().NonLazy();
 
         Extensions.Init(Registry);
         ColorProvider.Init(_content.Palette);

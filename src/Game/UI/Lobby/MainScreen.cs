@@ -4,6 +4,7 @@ using Vantrel.Game.Gameplay.Profile;
 using Vantrel.Game.UI.Core;
 using Vantrel.Game.UI.Lobby.Albums;
 using Vantrel.Game.UI.Lobby.Missions;
+using Vantrel.Game.UI.Lobby.Shop;
 using Vantrel.Game.UI.Lobby.Characters;
 using Vantrel.Game.UI.Lobby.Locations;
 using Vantrel.Game.UI.Lobby.Weapons;

@@ -9,6 +9,7 @@ using Vantrel.Game.UI.Lobby.Characters;
 using Vantrel.Game.UI.Lobby.Locations;
 using Vantrel.Game.UI.Lobby.Missions;
 using Vantrel.Game.UI.Lobby.Settings;
+using Vantrel.Game.UI.Lobby.Shop;
 using Vantrel.Game.UI.Lobby.Weapons;
 using Vantrel.Game.UI.Pictures;
 using LobbyProfileView = Vantrel.Game.UI.Lobby.Profile.ProfileView;
@@ -24,6 +25,8 @@ public sealed record LobbyCanvas(
     LocationsScreen LocationsScreen,
     CharactersScreen CharactersScreen,
     WeaponsScreen WeaponsScreen,
+    ShopScreen ShopScreen,
+    SpecialOfferScreen SpecialOfferScreen,
     WalletView WalletView,
     LobbyProfileView ProfileView,
     ClickButtonView BackButton,
@@ -54,7 +57,7 @@ public static partial class LobbyLayout
     private static readonly Vector2 _topLeft = new(0, 1);
     private static readonly Vector2 _topRight = new(1, 1);
 
-    public static LobbyCanvas Build(Scene scene, IPictureProvider? pictures)
+    public static LobbyCanvas Build(Scene scene, IPictureProvider? pictures, AllPurchaseData? shop = null)
     {
         var canvas = Ui.CreateCanvas("Lobby UI", ReferenceResolution, 0.5f, 10, scene);
         var root = canvas.RectTransform;
@@ -69,6 +72,8 @@ public static partial class LobbyLayout
         var weapons = BuildWeapons(screens, sprites);
         var extra = new LobbyExtraScreens(BuildAlbum(screens, sprites), BuildAlbumsList(screens, sprites), BuildVkAlbum(screens, pictures),
             BuildMissions(screens, sprites, pictures), BuildSettings(screens, sprites));
+        var shopScreen = BuildShop(screens, sprites, pictures, shop);
+        var offer = BuildSpecialOffer(screens, sprites, pictures, shop);
 
         var wallet = BuildWallet(root, sprites);
         var profile = BuildProfile(root, sprites);
@@ -83,14 +88,14 @@ public static partial class LobbyLayout
         service.Screens = new Screen[]
         {
             main, first, locations, characters, weapons, extra.AlbumScreen, extra.AlbumsListScreen, extra.VkAlbumScreen, extra.MissionsScreen,
-            extra.SettingsScreen,
+            extra.SettingsScreen, shopScreen, offer,
         };
         service.WalletView = wallet;
         service.ProfileView = profile;
         service.BackButton = back.View;
         holder.SceneObject.SetActive(true);
         holder.AddComponent<LobbyKeys>().ScreenService = service;
-        return new LobbyCanvas(canvas, service, main, first, locations, characters, weapons, wallet, profile, back.View, extra);
+        return new LobbyCanvas(canvas, service, main, first, locations, characters, weapons, shopScreen, offer, wallet, profile, back.View, extra);
     }
 
     private static T Screen<T>(RectTransform parent, string name, bool wallet, bool profile) where T : Screen, new()
