@@ -18,8 +18,8 @@ public class MatchHudScreenshotTests
     private static void Check(string role)
     {
         using var dir = new AppProcess.TempDir();
-        var english = Shot(dir, role, "English");
-        var russian = Shot(dir, role, "Russian");
+        var english = FramedShot(dir, role, "English");
+        var russian = FramedShot(dir, role, "Russian");
         foreach (var (shot, language) in new[] { (english, "English"), (russian, "Russian") })
         {
             var where = $"{role}, {language}";
@@ -85,12 +85,19 @@ public class MatchHudScreenshotTests
         return count;
     }
 
-    private static PngImage Shot(AppProcess.TempDir dir, string role, string language)
+    // On a crawling machine a catcher can reach the runner (or a hit can tint the view) before the shot; one retake.
+    private static PngImage FramedShot(AppProcess.TempDir dir, string role, string language)
     {
-        var data = dir.File(role + language);
+        var shot = Shot(dir, role, language, 0);
+        return Count(shot, _back, Red) > 800 ? shot : Shot(dir, role, language, 1);
+    }
+
+    private static PngImage Shot(AppProcess.TempDir dir, string role, string language, int attempt)
+    {
+        var data = dir.File(role + language + attempt);
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "settings.json"), "{\n  \"Settings/Language\": \"" + language + "\"\n}\n");
-        var path = dir.File($"{role}-{language}.png");
+        var path = dir.File($"{role}-{language}-{attempt}.png");
         var result = AppProcess.RunInWindow(TimeSpan.FromMinutes(3), "--match", "1", "--role", role, "--match-frames", "30", "--frames", "3000",
             "--screenshot", path, "--data-dir", data);
         Assert.True(result.ExitCode == 0, result.Output + result.Errors);
