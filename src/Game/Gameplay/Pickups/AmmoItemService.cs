@@ -87,7 +87,7 @@ public sealed class FirstPickupGameValidator : IInitializable, IDisposable
     public void Dispose()
     {
         _ammoItemService.OnItemPicked -= OnItemPicked;
+        // Cancelled, not disposed: a late event may still read the token and must find it cancelled.
         _cts.Cancel();
-        _cts.Dispose();
     }
 }

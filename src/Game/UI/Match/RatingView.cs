@@ -206,7 +206,7 @@ public class RatingView : View
         if (_toggleWired && ShowHideButton is not null)
             ShowHideButton.OnClick -= ToggleRating;
         _toggleWired = false;
+        // Cancelled, not disposed: a late event may still read the token and must find it cancelled.
         _cts.Cancel();
-        _cts.Dispose();
     }
 }

@@ -343,8 +343,8 @@ public partial class DeadPresenter : Presenter<DeadView>, IInitializable, IDispo
             }
         }
 
+        // Cancelled, not disposed: a late event may still read the token and must find it cancelled.
         _cts.Cancel();
-        _cts.Dispose();
         _view.Dispose();
     }
 }

@@ -139,7 +139,7 @@ public class ProfilePresenter : Presenter<ProfileView>, IInitializable, IDisposa
     public void Dispose()
     {
         CommitPending();
+        // Cancelled, not disposed: a late event may still read the token and must find it cancelled.
         _cts.Cancel();
-        _cts.Dispose();
     }
 }
