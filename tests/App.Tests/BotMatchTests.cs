@@ -61,7 +61,7 @@ public class BotMatchTests(ITestOutputHelper output)
             }
         }
 
-        output.WriteLine($"map {mapId} as {role}: {catchers.ActiveObjects.Count}/{catcherLimit} catchers, {runners.ActiveObjects.Count}/{runnerLimit} runners, " +
+        output.WriteLine($"map {mapId} as {role} (random seed {Rand.Seed}): {catchers.ActiveObjects.Count}/{catcherLimit} catchers, {runners.ActiveObjects.Count}/{runnerLimit} runners, " +
                          $"furthest move {furthest:0.0}, nearest catcher {nearestCatcher:0.0}");
         Assert.Equal(Math.Min(catcherLimit, DiPoolFactory<CatchingCharacter>.DEFAULT_PRELOAD_COUNT), catchers.ActiveObjects.Count);
         Assert.InRange(runners.ActiveObjects.Count, 0, Math.Min(runnerLimit, DiPoolFactory<RunningCharacter>.DEFAULT_PRELOAD_COUNT));
@@ -74,6 +74,8 @@ public class BotMatchTests(ITestOutputHelper output)
             Assert.True(match.Host.RunUntil(() => !health.IsAlive, (int)(CATCH_WITHIN * 60)), "the idle runner was never caught");
         }
 
+        foreach (var error in log.Messages(LogLevel.Error))
+            output.WriteLine(error);
         Assert.Empty(log.Messages(LogLevel.Error));
     }
 }

@@ -3,6 +3,7 @@ using Vantrel.Engine;
 using Vantrel.Engine.Input;
 using Vantrel.Engine.Physics;
 using Vantrel.Game.Data;
+using Vantrel.Game.Gameplay.Catching;
 using Vantrel.Game.Gameplay.Factories;
 using Vantrel.Game.Gameplay.GameStates;
 using Vantrel.Game.Gameplay.Movement;
@@ -53,10 +54,12 @@ public class PlayerOnMapsTests
             // A runner bot brought into reach after the first pause is caught.
             var runners = match.Find<RunningBotFactory>()!.ActiveObjects;
             Assert.NotEmpty(runners);
-            host.RunSeconds(3.5f);
+            // A runner that wandered into reach on its own restarts the pause, so wait for it to be over.
+            var attacker = player.Character.SceneObject.GetComponent<CatchingAttacker>()!;
+            Assert.True(host.RunUntil(() => attacker.CooldownTimer <= 0f, 600), "the first pause never ended");
             var runner = runners.First(r => r.Health.IsAlive);
-            runner.Transform.Position = player.Character.Transform.Position + new Vector3(0.8f, 0.1f, 0);
-            Assert.True(host.RunUntil(() => !runner.Health.IsAlive, 60), "the runner in reach was not caught");
+            runner.Transform.Position = player.Character.Transform.Position + new Vector3(0.5f, 0.1f, 0);
+            Assert.True(host.RunUntil(() => !runner.Health.IsAlive, 30), $"the runner in reach was not caught (random seed {Rand.Seed})");
         }
 
         match.Press(Key.Escape);
