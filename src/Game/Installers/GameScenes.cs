@@ -34,8 +34,6 @@ public static class GameScenes
             ctx.CreateObject("Payments Testing Key").AddComponent<Payments.PaymentsTestingKey>();
         });
         var maps = content.MapFiles;
-        if (maps is not null)
-            _ = MapNavMeshes.BakeInBackground(maps.Maps);
         foreach (var map in content.Maps.Maps)
         {
             if (scenes.IsRegistered(map.SceneName))

@@ -88,6 +88,8 @@ public sealed class ProjectInstaller : Installer
         container.BindInterfacesTo<ModesDataProvider>().WithArguments(_content.Modes).AsSingle();
         container.BindInterfacesTo<WeaponsProvider>().WithArguments(_content.Weapons).AsSingle();
         PlayerProjectBindings.Install(container, _content);
+        container.Bind<MatchPreparation>().FromMethod(c => new MatchPreparation(_content.MapFiles, Gameplay.Maps.MapNavMeshes.Shared,
+            c.Resolve<UI.Pictures.PictureService>(), _content.Characters, _content.Models)).AsSingle();
 
         container.Bind<ICharacterNames>().To<CharacterNames>().AsSingle();
         IntegrationBindings.BindAnalytics(container);

@@ -95,14 +95,16 @@ public sealed class GameLoadState : LoadState
     private readonly IMapProvider _mapProvider;
     private readonly IPlayerProfile _playerProfile;
     private readonly AppMetricaEvents _appMetricaEvents;
+    private readonly MatchPreparation _preparation;
 
     public GameLoadState(GameStateMachine stateMachine, GameLoader gameLoader, IMapProvider mapProvider, IPlayerProfile playerProfile,
-        AppMetricaEvents appMetricaEvents, ITextTranslator translator)
+        AppMetricaEvents appMetricaEvents, ITextTranslator translator, MatchPreparation preparation)
         : base(stateMachine, gameLoader, translator)
     {
         _mapProvider = mapProvider;
         _playerProfile = playerProfile;
         _appMetricaEvents = appMetricaEvents;
+        _preparation = preparation;
     }
 
     protected override string SceneName => _mapProvider.GetCurrentMap().SceneName;
@@ -111,7 +113,10 @@ public sealed class GameLoadState : LoadState
 
     public override void Enter()
     {
-        base.Enter();
+        AudioListener.Volume = 0f;
+        _preparation.SceneName = SceneName;
+        _gameLoader.LoadScene(SceneName, _translator.Translate(MessageKey), OnSceneLoaded, new Queue<ILoadingProcess>([_preparation]));
+
         _appMetricaEvents.LevelStartEvent(_mapProvider.GetCurrentMap().Name, _playerProfile.PlayerMap.GetCharacterType());
     }
 

@@ -1,0 +1,53 @@
+using Vantrel.Engine;
+using Vantrel.Engine.UI;
+using Vantrel.Game.Data;
+using Vantrel.Game.Data.Catalogs;
+using Vantrel.Game.Gameplay.Maps;
+using Vantrel.Game.UI.Pictures;
+
+namespace Vantrel.Game.Gameplay.Loading;
+
+/// <summary>
+/// Readies, under the loading overlay, what a match's first frames would otherwise make on the main thread: the
+/// map's nav mesh (read from the cache or baked on a worker thread) and the catchers' faces and glows (any catcher
+/// may come as a bot; painted on worker threads, kept by the picture service on the main loop). The scene waits
+/// for it, so its first frame finds them made.
+/// </summary>
+public sealed class MatchPreparation : ILoadingProcess
+{
+    private readonly MapLibrary? _maps;
+    private readonly MapNavMeshes _navMeshes;
+    private readonly PictureService? _pictures;
+    private readonly IReadOnlyList<SpriteRef> _faces;
+    private readonly IReadOnlyList<SpriteRef> _glows;
+
+    public MatchPreparation(MapLibrary? maps, MapNavMeshes navMeshes, PictureService? pictures, AllCharactersData characters, ModelCatalog models)
+    {
+        _maps = maps;
+        _navMeshes = navMeshes;
+        _pictures = pictures;
+        var catchers = characters.Characters.Where(c => c.Type == CharacterType.Catching).ToList();
+        var recipes = models.Models.GroupBy(m => m.Id, StringComparer.Ordinal).ToDictionary(g => g.Key, g => g.First(), StringComparer.Ordinal);
+        _faces = catchers.Select(c => recipes.GetValueOrDefault(c.CatchingReference.AssetGuid ?? "")?.Picture ?? default)
+            .Where(p => p.IsSet).ToList();
+        _glows = catchers.SelectMany(c => c.BackgroundSprites).Where(p => p.IsSet).ToList();
+    }
+
+    /// <summary>The scene this prepares for (set before each load).</summary>
+    public string? SceneName { get; set; }
+
+    public bool BeforeScene => true;
+
+    public async Task Load(CancellationToken cancellationToken)
+    {
+        var map = SceneName is null ? null : _maps?.BySceneName(SceneName);
+        var nav = map is null ? Task.CompletedTask : _navMeshes.Prepare(map);
+        if (_pictures is not null)
+        {
+            await _pictures.PreparePixelsAsync(_faces, cancellationToken);
+            await _pictures.PrepareAsync(_glows, cancellationToken);
+        }
+
+        await nav.WaitAsync(cancellationToken);
+    }
+}
