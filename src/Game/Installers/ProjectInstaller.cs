@@ -90,6 +90,11 @@ public sealed class ProjectInstaller : Installer
         PlayerProjectBindings.Install(container, _content);
         container.Bind<MatchPreparation>().FromMethod(c => new MatchPreparation(_content.MapFiles, Gameplay.Maps.MapNavMeshes.Shared,
             c.Resolve<UI.Pictures.PictureService>(), _content.Characters, _content.Models)).AsSingle();
+        container.Bind<LobbyPreparation>().FromMethod(c =>
+        {
+            var pictures = c.Resolve<UI.Pictures.PictureService>();
+            return new LobbyPreparation(pictures, () => LobbySceneSetup.PaintedPictures(pictures, _content));
+        }).AsSingle();
 
         container.Bind<ICharacterNames>().To<CharacterNames>().AsSingle();
         IntegrationBindings.BindAnalytics(container);

@@ -58,13 +58,15 @@ public sealed class LobbyLoadState : LoadState
 
     private readonly IPlayerProfile _playerProfile;
     private readonly IAttributionService _attribution;
+    private readonly LobbyPreparation _preparation;
 
     public LobbyLoadState(GameStateMachine stateMachine, GameLoader gameLoader, IPlayerProfile playerProfile,
-        ITextTranslator translator, IAttributionService attribution)
+        ITextTranslator translator, IAttributionService attribution, LobbyPreparation preparation)
         : base(stateMachine, gameLoader, translator)
     {
         _playerProfile = playerProfile;
         _attribution = attribution;
+        _preparation = preparation;
     }
 
     protected override string SceneName => LOBBY_SCENE;
@@ -75,16 +77,17 @@ public sealed class LobbyLoadState : LoadState
     {
         Log.Info("Enter");
         var message = _translator.Translate(MessageKey);
+        var steps = new Queue<ILoadingProcess>();
+        steps.Enqueue(_preparation);
         if (_playerProfile.PlayerProgress.IsFirstLaunch())
         {
-            var steps = new Queue<ILoadingProcess>();
             steps.Enqueue(new AdjustAttributionLoadingProcess(_playerProfile, _attribution));
             _gameLoader.LoadScene(SceneName, message, OnSceneLoaded, steps);
             _playerProfile.PlayerProgress.DisableFirstLaunch();
             return;
         }
 
-        _gameLoader.LoadScene(SceneName, message, OnSceneLoaded);
+        _gameLoader.LoadScene(SceneName, message, OnSceneLoaded, steps);
     }
 
     protected override void OnSceneLoaded() => StateMachine.Enter<LobbyState>();

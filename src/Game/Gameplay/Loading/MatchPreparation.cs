@@ -51,3 +51,25 @@ public sealed class MatchPreparation : ILoadingProcess
         await nav.WaitAsync(cancellationToken);
     }
 }
+
+/// <summary>
+/// The lobby's painted pictures (postcards, badges, sparks) in the current language, painted on worker threads under
+/// the loading overlay, so the lobby's screens find them made instead of painting them one by one on the main thread
+/// as they are laid out. The first lobby's are begun as soon as the game is set up, beside the bootstrap.
+/// </summary>
+public sealed class LobbyPreparation(PictureService pictures, Func<IReadOnlyList<SpriteRef>> names) : ILoadingProcess
+{
+    private Task? _begun;
+
+    public bool BeforeScene => true;
+
+    /// <summary>Starts painting now; the next load waits for this instead of starting its own.</summary>
+    public void Begin() => _begun ??= pictures.PrepareAsync(names());
+
+    public Task Load(CancellationToken cancellationToken)
+    {
+        var begun = _begun;
+        _begun = null;
+        return begun ?? pictures.PrepareAsync(names(), cancellationToken);
+    }
+}
