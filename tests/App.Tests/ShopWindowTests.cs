@@ -56,6 +56,20 @@ public class ShopWindowTests
     }
 
     [DisplayFact]
+    public void A_weapon_sold_in_an_offer_opens_its_special_offer_from_the_weapons_screen()
+    {
+        using var dir = new AppProcess.TempDir();
+        LobbyTests.WritePlayedProfile(dir.Path, level: 6, skipets: 0);
+        var shot = dir.File("offer.png");
+
+        var result = Run(dir, 400, "60:Weapons Button;30:Weapon 7;1:wait:Product weapon_thunderer", shot);
+
+        Assert.Contains("'Product weapon_thunderer' is up", result.Output);
+        var image = PngImage.Load(shot);
+        Assert.True(image.DistinctColours(0, 0, image.Width, image.Height) > 300, "the offer looks blank");
+    }
+
+    [DisplayFact]
     public void The_shop_reads_in_russian_and_in_english()
     {
         using var dir = new AppProcess.TempDir();
