@@ -11,7 +11,8 @@ namespace Vantrel.Game.Gameplay.Loading;
 /// Readies, under the loading overlay, what a match's first frames would otherwise make on the main thread: the
 /// map's nav mesh (read from the cache or baked on a worker thread) and the catchers' faces and glows (any catcher
 /// may come as a bot; painted on worker threads, kept by the picture service on the main loop). The scene waits
-/// for it, so its first frame finds them made.
+/// for it, so its first frame finds them made. Headless (no window, nothing to stall in sight) it does nothing, so a
+/// load takes the same frames however long the painting would take.
 /// </summary>
 public sealed class MatchPreparation : ILoadingProcess
 {
@@ -21,8 +22,10 @@ public sealed class MatchPreparation : ILoadingProcess
     private readonly IReadOnlyList<SpriteRef> _faces;
     private readonly IReadOnlyList<SpriteRef> _glows;
 
-    public MatchPreparation(MapLibrary? maps, MapNavMeshes navMeshes, PictureService? pictures, AllCharactersData characters, ModelCatalog models)
+    public MatchPreparation(MapLibrary? maps, MapNavMeshes navMeshes, PictureService? pictures, AllCharactersData characters, ModelCatalog models,
+        bool windowed)
     {
+        Windowed = windowed;
         _maps = maps;
         _navMeshes = navMeshes;
         _pictures = pictures;
@@ -36,10 +39,14 @@ public sealed class MatchPreparation : ILoadingProcess
     /// <summary>The scene this prepares for (set before each load).</summary>
     public string? SceneName { get; set; }
 
-    public bool BeforeScene => true;
+    public bool Windowed { get; }
+
+    public bool BeforeScene => Windowed;
 
     public async Task Load(CancellationToken cancellationToken)
     {
+        if (!Windowed)
+            return;
         var map = SceneName is null ? null : _maps?.BySceneName(SceneName);
         var nav = map is null ? Task.CompletedTask : _navMeshes.Prepare(map);
         if (_pictures is not null)
@@ -55,19 +62,26 @@ public sealed class MatchPreparation : ILoadingProcess
 /// <summary>
 /// The lobby's painted pictures (postcards, badges, sparks) in the current language, painted on worker threads under
 /// the loading overlay, so the lobby's screens find them made instead of painting them one by one on the main thread
-/// as they are laid out. The first lobby's are begun as soon as the game is set up, beside the bootstrap.
+/// as they are laid out. The first lobby's are begun as soon as the game is set up, beside the bootstrap. Headless it
+/// does nothing, as <see cref="MatchPreparation"/>.
 /// </summary>
-public sealed class LobbyPreparation(PictureService pictures, Func<IReadOnlyList<SpriteRef>> names) : ILoadingProcess
+public sealed class LobbyPreparation(PictureService pictures, Func<IReadOnlyList<SpriteRef>> names, bool windowed) : ILoadingProcess
 {
     private Task? _begun;
 
-    public bool BeforeScene => true;
+    public bool BeforeScene => windowed;
 
     /// <summary>Starts painting now; the next load waits for this instead of starting its own.</summary>
-    public void Begin() => _begun ??= pictures.PrepareAsync(names());
+    public void Begin()
+    {
+        if (windowed)
+            _begun ??= pictures.PrepareAsync(names());
+    }
 
     public Task Load(CancellationToken cancellationToken)
     {
+        if (!windowed)
+            return Task.CompletedTask;
         var begun = _begun;
         _begun = null;
         return begun ?? pictures.PrepareAsync(names(), cancellationToken);
