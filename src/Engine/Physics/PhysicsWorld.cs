@@ -400,6 +400,7 @@ public sealed partial class PhysicsWorld : IDisposable
         collider.Host = host;
         collider.AttachedTo = target;
         collider.BuiltScale = scale;
+        collider.BuiltThickness = collider.Thickness(scale);
         collider.BuiltTranslation = translation;
         collider.BuiltRotation = rotation;
         collider.SyncedVersion = t.Version;
@@ -603,6 +604,7 @@ public sealed partial class PhysicsWorld : IDisposable
                 body.ApplyPendingForces(dt);
         }
 
+        ChooseSweeps(dt);
         _world.Step(dt, false);
         StepCount++;
         WriteBack();
