@@ -96,6 +96,22 @@ public sealed partial class PhysicsWorld : IDisposable
         set => _world.SolverIterations = value;
     }
 
+    /// <summary>
+    /// Steps on the simulation's worker threads as well (off by default). Contacts are then solved in a fixed
+    /// order, so a run repeats exactly; the worker threads are shared by every world of the process.
+    /// </summary>
+    public bool Multithreaded
+    {
+        get => _multithreaded;
+        set
+        {
+            _multithreaded = value;
+            _world.SolveMode = value ? SolveMode.Deterministic : SolveMode.Regular;
+        }
+    }
+
+    private bool _multithreaded;
+
     /// <summary>Queries first bring the simulation up to date with transforms moved since the last step (on by default).</summary>
     public bool AutoSyncTransforms { get; set; } = true;
 
@@ -605,7 +621,7 @@ public sealed partial class PhysicsWorld : IDisposable
         }
 
         ChooseSweeps(dt);
-        _world.Step(dt, false);
+        _world.Step(dt, _multithreaded);
         StepCount++;
         WriteBack();
         DetectTriggers();
