@@ -19,7 +19,9 @@ namespace Vantrel.Bench;
 /// <summary>
 /// The logic of a whole match, headless: every map in both roles with the bots its records allow, then
 /// 20 runner and 20 catcher bots on the largest map. The player stands still and cannot be caught, so
-/// the match runs on; frames are timed without drawing, after the bots have settled.
+/// the match runs on; frames are timed without drawing, after the bots have settled: wall time, the main
+/// thread's CPU time (on a shared machine the steadier figure), and the physics bodies and how many the last
+/// step swept.
 /// </summary>
 public static class MatchBench
 {
@@ -28,13 +30,15 @@ public static class MatchBench
     public const float SHIELD_SECONDS = 3.2f;
     public const float FRAME = 1f / 60f;
 
+    private const string HEADER = "case                         catchers  runners  mean ms   cpu ms   p99 ms   max ms  bytes/frame  bodies   swept";
+
     public static void Run(int frames)
     {
         var contentDir = Path.Combine(AppContext.BaseDirectory, "content");
         var content = GameContent.LoadValidated(contentDir);
         var library = MapLibrary.LoadFolder(Path.Combine(contentDir, MapLibrary.FOLDER));
         var largest = content.Maps.Maps.MaxBy(m => Area(library.Maps.First(d => d.SceneName == m.SceneName).Bounds))!;
-        Console.WriteLine($"{"case",-28} {"catchers",8} {"runners",8} {"mean ms",8} {"p99 ms",8} {"max ms",8} {"bytes/frame",12} {"bodies",7} {"swept",7}");
+        Console.WriteLine(HEADER);
         foreach (var map in content.Maps.Maps)
         {
             foreach (var role in new[] { CharacterType.Running, CharacterType.Catching })
@@ -52,7 +56,7 @@ public static class MatchBench
         var content = GameContent.LoadValidated(contentDir);
         var library = MapLibrary.LoadFolder(Path.Combine(contentDir, MapLibrary.FOLDER));
         var largest = content.Maps.Maps.MaxBy(m => Area(library.Maps.First(d => d.SceneName == m.SceneName).Bounds))!;
-        Console.WriteLine($"{"case",-28} {"catchers",8} {"runners",8} {"mean ms",8} {"p99 ms",8} {"max ms",8} {"bytes/frame",12} {"bodies",7} {"swept",7}");
+        Console.WriteLine(HEADER);
         foreach (var (catchers, runners) in new[] { (2, 2), (5, 4), (STRESS_BOTS, STRESS_BOTS) })
         {
             for (var run = 0; run < 2; run++)
@@ -104,20 +108,24 @@ public static class MatchBench
             var physics = PhysicsWorld.Of(host.Runtime);
             var swept = 0L;
             var times = new double[frames];
+            var cpu = 0.0;
             GC.Collect();
             var before = GC.GetAllocatedBytesForCurrentThread();
             var watch = new Stopwatch();
             for (var i = 0; i < frames; i++)
             {
+                var cpuStart = ThreadClock.Milliseconds();
                 watch.Restart();
                 host.Runtime.RunFrame(FRAME);
                 times[i] = watch.Elapsed.TotalMilliseconds;
+                cpu += ThreadClock.Milliseconds() - cpuStart;
                 swept += CountSwept(physics);
             }
 
             var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
             Array.Sort(times);
             Console.WriteLine($"{name,-28} {catchers.ActiveObjects.Count,8} {runners.ActiveObjects.Count,8} {times.Average(),8:0.000} " +
+                              $"{cpu / frames,8:0.000} " +
                               $"{times[(int)(frames * 0.99)],8:0.000} {times[^1],8:0.000} {bytes,12:0.0} {physics.BodyCount,7} {swept / (double)frames,7:0.0}");
             if (flow.CurrentState is not GameplayState)
                 Console.WriteLine("  (the match ended while measured)");
