@@ -34,11 +34,7 @@ public static class MatchBench
 
     public static void Run(int frames)
     {
-        var contentDir = Path.Combine(AppContext.BaseDirectory, "content");
-        var content = GameContent.LoadValidated(contentDir);
-        var library = MapLibrary.LoadFolder(Path.Combine(contentDir, MapLibrary.FOLDER));
-        var largest = content.Maps.Maps.MaxBy(m => Area(library.Maps.First(d => d.SceneName == m.SceneName).Bounds))!;
-        Console.WriteLine(HEADER);
+        var (content, contentDir, largest) = Load();
         foreach (var map in content.Maps.Maps)
         {
             foreach (var role in new[] { CharacterType.Running, CharacterType.Catching })
@@ -52,11 +48,7 @@ public static class MatchBench
     /// <summary>The largest map only, with the player and 2 + 2, 5 + 4 and 20 + 20 bots, each case measured twice.</summary>
     public static void RunCrowds(int frames)
     {
-        var contentDir = Path.Combine(AppContext.BaseDirectory, "content");
-        var content = GameContent.LoadValidated(contentDir);
-        var library = MapLibrary.LoadFolder(Path.Combine(contentDir, MapLibrary.FOLDER));
-        var largest = content.Maps.Maps.MaxBy(m => Area(library.Maps.First(d => d.SceneName == m.SceneName).Bounds))!;
-        Console.WriteLine(HEADER);
+        var (content, contentDir, largest) = Load();
         foreach (var (catchers, runners) in new[] { (2, 2), (5, 4), (STRESS_BOTS, STRESS_BOTS) })
         {
             for (var run = 0; run < 2; run++)
@@ -147,6 +139,16 @@ public static class MatchBench
         }
 
         return count;
+    }
+
+    private static (GameContent Content, string ContentDir, MapData Largest) Load()
+    {
+        var contentDir = Path.Combine(AppContext.BaseDirectory, "content");
+        var content = GameContent.LoadValidated(contentDir);
+        var library = MapLibrary.LoadFolder(Path.Combine(contentDir, MapLibrary.FOLDER));
+        var largest = content.Maps.Maps.MaxBy(m => Area(library.Maps.First(d => d.SceneName == m.SceneName).Bounds))!;
+        Console.WriteLine(HEADER);
+        return (content, contentDir, largest);
     }
 
     private static float Area(MapBounds bounds) => (bounds.Max.X - bounds.Min.X) * (bounds.Max.Z - bounds.Min.Z);

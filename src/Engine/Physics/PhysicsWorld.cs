@@ -548,11 +548,17 @@ public sealed partial class PhysicsWorld : IDisposable, ITransformWatcher
         body.SyncedVersion = version;
         var position = t.Position;
         var rotation = t.Rotation;
+        MoveNative(native, position, rotation);
+        CarryInterpolation(body, position, rotation);
+    }
+
+    // Each change of pose updates the simulation's bounds and drops the body's kept contacts: only real moves.
+    private static void MoveNative(RigidBody native, Vector3 position, Quaternion rotation)
+    {
         if (Vector3.DistanceSquared(position, native.Position.ToV()) > 1e-12f)
             native.Position = position.ToJ();
         if (Rotations.Angle(rotation, native.Orientation.ToQ()) > 1e-4f)
             native.Orientation = rotation.ToJ();
-        CarryInterpolation(body, position, rotation);
     }
 
     private void SyncCollider(Collider collider)
@@ -585,13 +591,7 @@ public sealed partial class PhysicsWorld : IDisposable, ITransformWatcher
                 return;
             }
 
-            var host = collider.Host;
-            var position = t.Position;
-            var rotation = t.Rotation;
-            if (Vector3.DistanceSquared(position, host.Position.ToV()) > 1e-12f)
-                host.Position = position.ToJ();
-            if (Rotations.Angle(rotation, host.Orientation.ToQ()) > 1e-4f)
-                host.Orientation = rotation.ToJ();
+            MoveNative(collider.Host, t.Position, t.Rotation);
             return;
         }
 
