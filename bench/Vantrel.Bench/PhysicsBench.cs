@@ -31,7 +31,7 @@ public static class PhysicsBench
 
     public static void Run(int frames)
     {
-        // One thread first and last: the first run also warms the code up.
+        // Each twice, in turn: the first run also warms the code up.
         foreach (var threads in new[] { 1, 2, 4, 1, 2, 4 })
             Run(frames, threads);
     }
