@@ -70,7 +70,7 @@ public static class Program
             if (matchFrames is { } frames && !playing && current is Vantrel.Game.Gameplay.GameStates.GameplayState)
             {
                 playing = true;
-                StopAfter(runtime, frames).Forget();
+                StopAfter(runtime, frames);
             }
 
             if (entered || current is not Vantrel.Game.Gameplay.GameStates.LobbyState)
@@ -80,11 +80,15 @@ public static class Program
         };
     }
 
-    private static async Task StopAfter(Runtime runtime, int frames)
+    // A frame hook, not a wait per frame: the match measured this way should make no garbage of its own.
+    private static void StopAfter(Runtime runtime, int frames)
     {
-        for (var i = 0; i < frames; i++)
-            await MainLoop.NextFrame();
-        runtime.Quit();
+        var last = runtime.Time.FrameCount + frames;
+        runtime.AddHook(FramePhase.EndOfFrame, () =>
+        {
+            if (runtime.Time.FrameCount >= last)
+                runtime.Quit();
+        });
     }
 
     private static int Run(AppOptions options)
