@@ -36,7 +36,8 @@ public class MatchHudScreenshotTests
             else
             {
                 Assert.True(time > 2000, $"{where}: no catching time ({time})");
-                Assert.True(ammo < 50, $"{where}: ammunition in the catcher's match ({ammo})");
+                // The park's trees stand behind that corner and are green too; the button itself is well over 2000.
+                Assert.True(ammo < 400, $"{where}: ammunition in the catcher's match ({ammo})");
             }
         }
 
