@@ -43,8 +43,9 @@ public static class Program
     }
 
     /// <summary>Chooses the map, role and view in the profile and enters the match as soon as the lobby is up.</summary>
-    private static void StraightIntoMatch(Runtime runtime, int mapId, string? role, string? view, int? matchFrames)
+    private static void StraightIntoMatch(Runtime runtime, int mapId, AppOptions options, bool window)
     {
+        var (role, view, matchFrames) = (options.Role, options.View, options.MatchFrames);
         var container = runtime.ProjectContainer;
         if (container.Resolve<Vantrel.Game.Data.IMapProvider>().Maps.All(m => m.Id != mapId))
         {
@@ -66,7 +67,7 @@ public static class Program
             if (matchFrames is { } frames && !playing && current is Vantrel.Game.Gameplay.GameStates.GameplayState)
             {
                 playing = true;
-                StopAfter(runtime, frames).Forget();
+                StopAfter(runtime, frames, options.FrameMeter ?? 0, window).Forget();
             }
 
             if (entered || current is not Vantrel.Game.Gameplay.GameStates.LobbyState)
@@ -76,10 +77,26 @@ public static class Program
         };
     }
 
-    private static async Task StopAfter(Runtime runtime, int frames)
+    private static async Task StopAfter(Runtime runtime, int frames, int metered, bool window)
     {
+        var meter = new FrameMeter();
         for (var i = 0; i < frames; i++)
+        {
+            if (metered > 0 && i == frames - metered)
+            {
+                if (window)
+                    RaylibFrameRate.Uncap();
+                meter.Start();
+            }
+
+            // A measured match stays a match: the player is not knocked out into the results screen.
+            if (metered > 0)
+                TestingShortcuts.KeepPlayerAlive(runtime);
             await MainLoop.NextFrame();
+        }
+
+        if (metered > 0)
+            Log.Info(meter.Line("match", metered));
         runtime.Quit();
     }
 
@@ -163,7 +180,7 @@ public static class Program
                 outside.ActivateAnalytics();
                 ProjectContext.Start(runtime, content, dataDir, outside);
                 if (options.Match is { } match)
-                    StraightIntoMatch(runtime, match, options.Role, options.View, options.MatchFrames);
+                    StraightIntoMatch(runtime, match, options, platform is RaylibPlatform);
                 if (options.EndAfter is { } endAfter)
                     TestingShortcuts.EndMatchesAfter(runtime, endAfter);
                 if (options.OpenChest is { } chestId)
