@@ -55,8 +55,8 @@ public static partial class DrawFloorBench
                 Console.WriteLine(Row(round, "floor", floorCpu, floorWall, 1));
                 foreach (var (name, args) in cases)
                 {
-                    var (wall, cpu) = Child(args);
-                    Console.WriteLine(Row(round, name, cpu, wall, cpu / floorCpu));
+                    var (wall, cpu, drawn) = Child(args);
+                    Console.WriteLine(Row(round, name, cpu, wall, cpu / floorCpu) + drawn);
                 }
             }
         }
@@ -106,7 +106,7 @@ public static partial class DrawFloorBench
     }
 
     /// <summary>Runs the game with the arguments and reads back its frame meter line.</summary>
-    private static (double Wall, double Cpu) Child(string[] args)
+    private static (double Wall, double Cpu, string Drawn) Child(string[] args)
     {
         var data = Path.Combine(Path.GetTempPath(), "vantrel-bench-" + Guid.NewGuid().ToString("N"));
         var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Vantrel3d"))
@@ -132,10 +132,10 @@ public static partial class DrawFloorBench
         var match = MeterLine().Match(output);
         if (!match.Success)
             throw new InvalidOperationException($"The game printed no frame meter line for {string.Join(' ', args)} (exit {process.ExitCode}):\n{output}{errors.Result}");
-        return (double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture), double.Parse(match.Groups[2].Value, CultureInfo.InvariantCulture));
+        return (double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture), double.Parse(match.Groups[2].Value, CultureInfo.InvariantCulture), match.Groups[3].Value);
     }
 
-    [GeneratedRegex(@"Frame meter \([^)]*\): \d+ frames, wall ([\d.]+) ms, CPU ([\d.]+) ms per frame")]
+    [GeneratedRegex(@"Frame meter \([^)]*\): \d+ frames, wall ([\d.]+) ms, CPU ([\d.]+) ms per frame(.*)")]
     private static partial Regex MeterLine();
 
     /// <summary>The bare loop: uploaded meshes, one lit shader, the shadow quads in one batch.</summary>
@@ -231,14 +231,7 @@ public static partial class DrawFloorBench
             Rlgl.SetTexture(_frame.Shadows.Count > 0 && _frame.Shadows[0].Texture is PixelTexture pixels ? Texture(pixels).Id : Rlgl.GetTextureIdDefault());
             Rlgl.Begin(DrawMode.Quads);
             foreach (var q in _frame.Shadows)
-            {
-                var (r, g, b, a) = q.Color.ToBytes();
-                Rlgl.Color4ub(r, g, b, a);
-                Corner(q.Center - q.HalfRight - q.HalfUp, q.Uv.X, q.Uv.W);
-                Corner(q.Center + q.HalfRight - q.HalfUp, q.Uv.Z, q.Uv.W);
-                Corner(q.Center + q.HalfRight + q.HalfUp, q.Uv.Z, q.Uv.Y);
-                Corner(q.Center - q.HalfRight + q.HalfUp, q.Uv.X, q.Uv.Y);
-            }
+                RaylibSceneRenderer.QuadVertices(q);
 
             Rlgl.End();
             Rlgl.DrawRenderBatchActive();
@@ -246,12 +239,6 @@ public static partial class DrawFloorBench
             Raylib.EndShaderMode();
             Rlgl.EnableBackfaceCulling();
             Rlgl.EnableDepthMask();
-
-            static void Corner(Vector3 p, float u, float v)
-            {
-                Rlgl.TexCoord2f(u, v);
-                Rlgl.Vertex3f(p.X, p.Y, p.Z);
-            }
         }
 
         private Texture2D Texture(PixelTexture pixels)

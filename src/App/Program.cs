@@ -96,8 +96,17 @@ public static class Program
         }
 
         if (metered > 0)
-            Log.Info(meter.Line("match", metered));
+            Log.Info(meter.Line("match", metered) + SceneFigures(runtime));
         runtime.Quit();
+    }
+
+    /// <summary>What the last frame drew, to read a frame's cost against.</summary>
+    private static string SceneFigures(Runtime runtime)
+    {
+        if (runtime.Services.Find<ScenePass>()?.Frame is not { } frame)
+            return "";
+        var triangles = frame.Opaque.Sum(d => d.Mesh.TriangleCount) + frame.Transparent.Sum(d => d.Mesh.TriangleCount);
+        return $"; last frame {frame.Opaque.Count + frame.Transparent.Count} meshes, {triangles} triangles, {frame.Shadows.Count} shadows, {frame.Quads.Count} quads";
     }
 
     private static int Run(AppOptions options)

@@ -280,12 +280,7 @@ public sealed class RaylibSceneRenderer : ISceneRenderer, ISceneReadback, IDispo
 
             Rlgl.SetTexture(id);
             Rlgl.Begin(DrawMode.Quads);
-            var (r, g, b, a) = q.Color.ToBytes();
-            Rlgl.Color4ub(r, g, b, a);
-            Vertex(q.Center - q.HalfRight - q.HalfUp, q.Uv.X, q.Uv.W);
-            Vertex(q.Center + q.HalfRight - q.HalfUp, q.Uv.Z, q.Uv.W);
-            Vertex(q.Center + q.HalfRight + q.HalfUp, q.Uv.Z, q.Uv.Y);
-            Vertex(q.Center - q.HalfRight + q.HalfUp, q.Uv.X, q.Uv.Y);
+            QuadVertices(q);
             Rlgl.End();
         }
 
@@ -297,6 +292,17 @@ public sealed class RaylibSceneRenderer : ISceneRenderer, ISceneReadback, IDispo
         if (shadows)
             Rlgl.EnableDepthMask();
         return calls;
+    }
+
+    /// <summary>One quad's colour and corners, inside <c>Rlgl.Begin(DrawMode.Quads)</c>.</summary>
+    internal static void QuadVertices(in QuadDraw q)
+    {
+        var (r, g, b, a) = q.Color.ToBytes();
+        Rlgl.Color4ub(r, g, b, a);
+        Vertex(q.Center - q.HalfRight - q.HalfUp, q.Uv.X, q.Uv.W);
+        Vertex(q.Center + q.HalfRight - q.HalfUp, q.Uv.Z, q.Uv.W);
+        Vertex(q.Center + q.HalfRight + q.HalfUp, q.Uv.Z, q.Uv.Y);
+        Vertex(q.Center - q.HalfRight + q.HalfUp, q.Uv.X, q.Uv.Y);
 
         static void Vertex(Vector3 p, float u, float v)
         {
