@@ -52,19 +52,8 @@ public static class MatchBench
         try
         {
             using var host = new HeadlessHost(FRAME, rethrow: true);
-            var settings = EngineSetup.Install(host.Runtime, host.Platform, contentDir, data);
-            using var outside = SimulatedOutsideServices.Create(host.Runtime, data, settings.Values);
-            ProjectContext.Start(host.Runtime, content, data, outside);
-            var flow = host.Runtime.ProjectContainer.Resolve<GameStateMachine>();
-            if (!host.RunUntil(() => flow.CurrentState is LobbyState, 600))
-                throw new InvalidOperationException("The lobby did not open.");
-            var map = host.Runtime.ProjectContainer.Resolve<IPlayerProfile>().PlayerMap;
-            map.SetMapId(mapId);
-            map.SetCharacterType(role);
-            flow.Enter<GameLoadState>();
-            if (!host.RunUntil(() => flow.CurrentState is GameplayState, 900))
-                throw new InvalidOperationException($"The match on map {mapId} did not start.");
-
+            var flow = OpenMatch(host, content, contentDir, data, mapId, role, out var outside);
+            using var _ = outside;
             var scene = host.Runtime.Scenes.ActiveScene;
             var catchers = scene.FindComponent<CatchingBotFactory>()!;
             var runners = scene.FindComponent<RunningBotFactory>()!;
@@ -107,10 +96,29 @@ public static class MatchBench
         }
     }
 
-    private static float Area(MapBounds bounds) => (bounds.Max.X - bounds.Min.X) * (bounds.Max.Z - bounds.Min.Z);
+    /// <summary>Starts the game in <paramref name="host"/> and takes it from the lobby into a match on the map in the role.</summary>
+    public static GameStateMachine OpenMatch(HeadlessHost host, GameContent content, string contentDir, string data, int mapId, CharacterType role,
+        out SimulatedOutsideServices outside)
+    {
+        var settings = EngineSetup.Install(host.Runtime, host.Platform, contentDir, data);
+        outside = SimulatedOutsideServices.Create(host.Runtime, data, settings.Values);
+        ProjectContext.Start(host.Runtime, content, data, outside);
+        var flow = host.Runtime.ProjectContainer.Resolve<GameStateMachine>();
+        if (!host.RunUntil(() => flow.CurrentState is LobbyState, 600))
+            throw new InvalidOperationException("The lobby did not open.");
+        var map = host.Runtime.ProjectContainer.Resolve<IPlayerProfile>().PlayerMap;
+        map.SetMapId(mapId);
+        map.SetCharacterType(role);
+        flow.Enter<GameLoadState>();
+        if (!host.RunUntil(() => flow.CurrentState is GameplayState, 900))
+            throw new InvalidOperationException($"The match on map {mapId} did not start.");
+        return flow;
+    }
+
+    internal static float Area(MapBounds bounds) => (bounds.Max.X - bounds.Min.X) * (bounds.Max.Z - bounds.Min.Z);
 
     // Sets the limit and spawns or returns bodies to it (the pool made 20 of each kind ahead).
-    private static void Fill<T>(DiPoolFactory<T> factory, int count) where T : Character
+    internal static void Fill<T>(DiPoolFactory<T> factory, int count) where T : Character
     {
         factory.AutoSpawnWhenDeSpawn = count > 0;
         while (factory.ActiveObjects.Count > count)

@@ -12,6 +12,7 @@ public static class Program
         ["maps"] = ("map scenes: build each of the six maps as a match load does", () => MapBuildBench.Run(8)),
         ["draw"] = ("drawing against a bare floor loop: draw bench and map 1 in both roles, CPU per frame (display needed)", () => DrawFloorBench.Run(2)),
         ["match"] = ("match logic with bots: every map in both roles, then 20 + 20 bots on the largest", () => MatchBench.Run(1800)),
+        ["garbage"] = ("bytes allocated per steady match frame, logic and drawing, headless", () => GarbageBench.Run(600)),
     };
 
     public static int Main(string[] args)

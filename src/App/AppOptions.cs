@@ -31,7 +31,8 @@ public sealed record AppOptions
           --clicks SCRIPT     click with the mouse by script: "FRAME:NAME;..." clicks the middle of the
                               visible interface object NAME from that frame on, once it can be reached
                               ("FRAME:key:Enter" presses a key, "FRAME:wait:NAME" only waits for NAME,
-                              "FRAME:type:TEXT" types TEXT into the focused field)
+                              "FRAME:type:TEXT" types TEXT into the focused field, "FRAME:scroll:NAME"
+                              turns the wheel over the list holding NAME until NAME can be reached)
           --buy PRODUCT       testing: in the lobby, start a real-money purchase of PRODUCT (as F6 and F7 do)
           --testing           build the testers' panel in the lobby (as the setting Debug/TestingPanel does)
           --help              show this text

@@ -33,10 +33,15 @@ public sealed class MouseScript : IInputBackend
 
     public const string WAIT = "wait:";
 
-    public readonly record struct Step(int Frame, string Target, Key? Key, bool WaitOnly = false, string? Typed = null);
+    public const string SCROLL = "scroll:";
+
+    public readonly record struct Step(int Frame, string Target, Key? Key, bool WaitOnly = false, string? Typed = null, bool Scroll = false);
 
     private const string TYPE = "type:";
     private readonly List<char> _typedNow = new();
+    private float _wheelNow;
+    private float _wheelDirection = -1f;
+    private float _lastScrollDistance = float.MaxValue;
 
     private MouseScript(IInputBackend device, Runtime runtime, List<Step> steps)
     {
@@ -83,6 +88,12 @@ public sealed class MouseScript : IInputBackend
                 continue;
             }
 
+            if (target.StartsWith(SCROLL, StringComparison.Ordinal))
+            {
+                steps.Add(new Step(frame, target[SCROLL.Length..].Trim(), null, Scroll: true));
+                continue;
+            }
+
             var waitOnly = target.StartsWith(WAIT, StringComparison.Ordinal);
             if (waitOnly)
                 target = target[WAIT.Length..].Trim();
@@ -109,6 +120,7 @@ public sealed class MouseScript : IInputBackend
         _previousPosition = _position;
         _keysNow.Clear();
         _typedNow.Clear();
+        _wheelNow = 0f;
         if (_frame == _releaseAt)
             _down = false;
         if (_next >= _steps.Count)
@@ -130,6 +142,9 @@ public sealed class MouseScript : IInputBackend
             return;
         }
 
+        if (step.Scroll && Find(step.Target) is { } listed && ScrollTowards(listed))
+            return;
+
         // Only a target the pointer would really reach counts: nothing (a loading overlay, say) may cover it.
         if (Find(step.Target) is not { } rect || !Reaches(rect))
         {
@@ -140,9 +155,9 @@ public sealed class MouseScript : IInputBackend
             return;
         }
 
-        if (step.WaitOnly)
+        if (step.WaitOnly || step.Scroll)
         {
-            Fired($"'{step.Target}' is up");
+            Fired(step.Scroll ? $"scrolled to '{step.Target}'" : $"'{step.Target}' is up");
             return;
         }
 
@@ -156,7 +171,33 @@ public sealed class MouseScript : IInputBackend
     {
         Log.Info($"Mouse script: frame {_frame}, {what}");
         _lastFired = _frame;
+        _lastScrollDistance = float.MaxValue;
         _next++;
+    }
+
+    /// <summary>
+    /// Turns the wheel a notch over the scroll view that holds the target, the way that brings it nearer the
+    /// middle of the view; false once the whole target is in view, when the list will go no further, or when
+    /// no scroll view holds it.
+    /// </summary>
+    private bool ScrollTowards(RectTransform target)
+    {
+        var view = target.SceneObject.GetComponentInParent<ScrollRect>();
+        if (view?.SceneObject.GetComponent<RectTransform>() is not { } area)
+            return false;
+        var shown = area.ScreenRect;
+        var rect = target.ScreenRect;
+        if (rect.Y >= shown.Y && rect.YMax <= shown.YMax && rect.X >= shown.X && rect.XMax <= shown.XMax)
+            return false;
+        _position = shown.Center;
+        var distance = Vector2.Distance(rect.Center, _position);
+        if (MathF.Abs(distance - _lastScrollDistance) < 0.5f)
+            return false;
+        if (distance > _lastScrollDistance)
+            _wheelDirection = -_wheelDirection;
+        _lastScrollDistance = distance;
+        _wheelNow = _wheelDirection;
+        return true;
     }
 
     private bool Reaches(RectTransform rect)
@@ -171,8 +212,9 @@ public sealed class MouseScript : IInputBackend
         return false;
     }
 
+    // The persistent scene holds the views every scene shares (the chest view, the payment windows).
     private RectTransform? Find(string name) =>
-        _runtime.Scenes.ActiveScene.AllObjects()
+        _runtime.Scenes.ActiveScene.AllObjects().Concat(_runtime.Scenes.Persistent.AllObjects())
             .Where(o => o.Name == name && o.ActiveInHierarchy)
             .Select(o => o.GetComponent<RectTransform>())
             .FirstOrDefault(r => r is not null);
@@ -191,7 +233,7 @@ public sealed class MouseScript : IInputBackend
 
     public Vector2 MouseDelta => _steps.Count > 0 && _frame >= _steps[0].Frame ? _position - _previousPosition : _device.MouseDelta;
 
-    public float MouseWheel => _device.MouseWheel;
+    public float MouseWheel => _wheelNow != 0f ? _wheelNow : _device.MouseWheel;
 
     public bool IsMouseDown(MouseButton button) => button == MouseButton.Left ? _down || _device.IsMouseDown(button) : _device.IsMouseDown(button);
 

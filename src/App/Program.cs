@@ -67,7 +67,7 @@ public static class Program
             if (matchFrames is { } frames && !playing && current is Vantrel.Game.Gameplay.GameStates.GameplayState)
             {
                 playing = true;
-                StopAfter(runtime, frames, options.FrameMeter ?? 0, window).Forget();
+                StopAfter(runtime, frames, options.FrameMeter ?? 0, window);
             }
 
             if (entered || current is not Vantrel.Game.Gameplay.GameStates.LobbyState)
@@ -77,27 +77,38 @@ public static class Program
         };
     }
 
-    private static async Task StopAfter(Runtime runtime, int frames, int metered, bool window)
+    // A frame hook, not a wait per frame: the match measured this way should make no garbage of its own.
+    private static void StopAfter(Runtime runtime, int frames, int metered, bool window)
     {
+        var last = runtime.Time.FrameCount + frames;
         var meter = new FrameMeter();
-        for (var i = 0; i < frames; i++)
+        var reported = false;
+        runtime.AddHook(FramePhase.EndOfFrame, () =>
         {
-            if (metered > 0 && i == frames - metered)
+            var frame = runtime.Time.FrameCount;
+            if (metered > 0)
             {
-                if (window)
-                    RaylibFrameRate.Uncap();
-                meter.Start();
+                if (frame == last - metered)
+                {
+                    if (window)
+                        RaylibFrameRate.Uncap();
+                    meter.Start();
+                }
+
+                // A measured match stays a match: the player is not knocked out into the results screen.
+                TestingShortcuts.KeepPlayerAlive(runtime);
             }
 
-            // A measured match stays a match: the player is not knocked out into the results screen.
-            if (metered > 0)
-                TestingShortcuts.KeepPlayerAlive(runtime);
-            await MainLoop.NextFrame();
-        }
+            if (frame < last)
+                return;
+            if (metered > 0 && !reported)
+            {
+                reported = true;
+                Log.Info(meter.Line("match", metered) + SceneFigures(runtime));
+            }
 
-        if (metered > 0)
-            Log.Info(meter.Line("match", metered) + SceneFigures(runtime));
-        runtime.Quit();
+            runtime.Quit();
+        });
     }
 
     /// <summary>What the last frame drew, to read a frame's cost against.</summary>

@@ -321,9 +321,10 @@ public sealed class RaylibSceneRenderer : ISceneRenderer, ISceneReadback, IDispo
             var gh = Math.Max(1, height / 4);
             EnsureTarget(ref _glowA, gw, gh);
             EnsureTarget(ref _glowB, gw, gh);
-            FullScreen(_glowA, _bright, scene, gw, gh, () => SetFloat(_bright, _brightThreshold, post.GlowThreshold));
-            FullScreen(_glowB, _blur, _glowA.Texture, gw, gh, () => SetVec2(_blur, _blurStep, new Vector2(1.6f / gw, 0)));
-            FullScreen(_glowA, _blur, _glowB.Texture, gw, gh, () => SetVec2(_blur, _blurStep, new Vector2(0, 1.6f / gh)));
+            // The uniforms go as state to static setters: no closure to allocate each frame.
+            FullScreen(_glowA, _bright, scene, gw, gh, (_bright, _brightThreshold, post.GlowThreshold), static u => SetFloat(u.Item1, u.Item2, u.Item3));
+            FullScreen(_glowB, _blur, _glowA.Texture, gw, gh, (_blur, _blurStep, new Vector2(1.6f / gw, 0)), static u => SetVec2(u.Item1, u.Item2, u.Item3));
+            FullScreen(_glowA, _blur, _glowB.Texture, gw, gh, (_blur, _blurStep, new Vector2(0, 1.6f / gh)), static u => SetVec2(u.Item1, u.Item2, u.Item3));
         }
 
         Raylib_cs.Raylib.BeginShaderMode(_composite);
@@ -335,11 +336,11 @@ public sealed class RaylibSceneRenderer : ISceneRenderer, ISceneReadback, IDispo
         Raylib_cs.Raylib.EndShaderMode();
     }
 
-    private static void FullScreen(RenderTexture2D target, Shader shader, Texture2D source, int width, int height, Action setUniforms)
+    private static void FullScreen<T>(RenderTexture2D target, Shader shader, Texture2D source, int width, int height, T uniforms, Action<T> setUniforms)
     {
         Raylib_cs.Raylib.BeginTextureMode(target);
         Raylib_cs.Raylib.BeginShaderMode(shader);
-        setUniforms();
+        setUniforms(uniforms);
         Raylib_cs.Raylib.DrawTexturePro(source, new Rectangle(0, 0, source.Width, -source.Height), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, RlColor.White);
         Raylib_cs.Raylib.EndShaderMode();
         Raylib_cs.Raylib.EndTextureMode();

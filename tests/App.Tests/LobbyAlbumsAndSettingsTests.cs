@@ -131,6 +131,29 @@ public class LobbyAlbumsAndSettingsTests
         Assert.Equal(nameof(VkAlbumScreen), game.Current);
     }
 
+    [Fact]
+    public void The_album_page_and_the_community_album_sell_a_chest_that_opens_once_bought()
+    {
+        using var dir = new AppProcess.TempDir();
+        LobbyTests.WritePlayedProfile(dir.Path, 3, 0);
+        using var game = new LobbyTests.Game(dir.Path);
+        var chests = game.Host.Runtime.ProjectContainer.Resolve<Vantrel.Game.UI.Chests.ChestUnpackView>();
+        Assert.NotNull(Find<VkAlbumScreen>(game).ChestShopView?.Controller);
+
+        game.Click("Albums Button");
+        game.Click("Album 1");
+        var item = Find<AlbumScreen>(game).ChestShopView!;
+        Assert.True(item.SceneObject.ActiveInHierarchy, "the album page shows no chest to buy");
+        var gems = game.Profile.PlayerWallet.GetGems();
+        game.Click(item.SceneObject.Name);
+        game.Host.RunFrames(2);
+
+        Assert.True(chests.IsOpen, "the bought chest did not open");
+        Assert.Equal(gems - item.PurchaseData.GemPrice + chests.LastGrant!.Gems, game.Profile.PlayerWallet.GetGems());
+        game.CloseChest();
+        Assert.Equal(nameof(AlbumScreen), game.Current);
+    }
+
     private sealed class RecordingOpener(List<string> opened) : IUrlOpener
     {
         public bool Open(string url)

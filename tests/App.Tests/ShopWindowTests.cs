@@ -39,6 +39,37 @@ public class ShopWindowTests
     }
 
     [DisplayFact]
+    public void A_chest_scrolled_to_and_bought_with_gems_opens_in_the_chest_view()
+    {
+        using var dir = new AppProcess.TempDir();
+        LobbyTests.WritePlayedProfile(dir.Path, level: 6, skipets: 0);
+        var shot = dir.File("chest.png");
+
+        var result = Run(dir, 900, "60:Shop Button;30:scroll:Product chest_wooden;1:Product chest_wooden;60:Open Button;60:wait:Next Button", shot);
+
+        Assert.Contains("scrolled to 'Product chest_wooden'", result.Output);
+        Assert.Contains("click 'Open Button'", result.Output);
+        // The chest cost 150 of the 500 gems, and its prizes (10 to 31 gems among them) are saved the moment it opens.
+        Assert.InRange(Gems(dir), 360, 381);
+        var image = PngImage.Load(shot);
+        Assert.True(image.DistinctColours(0, 0, image.Width, image.Height) > 300, "the chest view looks blank");
+    }
+
+    [DisplayFact]
+    public void A_weapon_sold_in_an_offer_opens_its_special_offer_from_the_weapons_screen()
+    {
+        using var dir = new AppProcess.TempDir();
+        LobbyTests.WritePlayedProfile(dir.Path, level: 6, skipets: 0);
+        var shot = dir.File("offer.png");
+
+        var result = Run(dir, 400, "60:Weapons Button;30:Weapon 7;1:wait:Product weapon_thunderer", shot);
+
+        Assert.Contains("'Product weapon_thunderer' is up", result.Output);
+        var image = PngImage.Load(shot);
+        Assert.True(image.DistinctColours(0, 0, image.Width, image.Height) > 300, "the offer looks blank");
+    }
+
+    [DisplayFact]
     public void The_shop_reads_in_russian_and_in_english()
     {
         using var dir = new AppProcess.TempDir();

@@ -404,7 +404,7 @@ public sealed class AnimatorSystem
         runtime.AddHook(FramePhase.AfterUpdate, Step, HOOK_PRIORITY);
     }
 
-    public static AnimatorSystem Of(Runtime runtime) => runtime.Services.GetOrAdd(() => new AnimatorSystem(runtime));
+    public static AnimatorSystem Of(Runtime runtime) => runtime.Services.GetOrAdd(runtime, static r => new AnimatorSystem(r));
 
     private void Step()
     {

@@ -25,7 +25,7 @@ public sealed class AudioSystem : IDisposable
     }
 
     /// <summary>The runtime's audio, made silent (no device) on first use when nothing was installed.</summary>
-    public static AudioSystem Of(Runtime runtime) => runtime.Services.GetOrAdd(() => new AudioSystem(runtime, new NullAudioOutput()));
+    public static AudioSystem Of(Runtime runtime) => runtime.Services.GetOrAdd(runtime, static r => new AudioSystem(r, new NullAudioOutput()));
 
     /// <summary>Gives a runtime its audio with a device; a failing device leaves it silent.</summary>
     public static AudioSystem Install(Runtime runtime, IAudioOutput output)

@@ -22,6 +22,16 @@ public sealed class EngineServices
         return made;
     }
 
+    /// <summary>Gets the service, making it from <paramref name="state"/> on first use; a static maker keeps look-ups free of garbage.</summary>
+    public T GetOrAdd<T, TState>(TState state, Func<TState, T> create) where T : class
+    {
+        if (_services.TryGetValue(typeof(T), out var s))
+            return (T)s;
+        var made = create(state);
+        _services[typeof(T)] = made;
+        return made;
+    }
+
     /// <summary>Disposes the systems this runtime owns; the platform belongs to its host.</summary>
     internal void DisposeAll()
     {

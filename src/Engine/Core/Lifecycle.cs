@@ -62,7 +62,8 @@ public sealed class Lifecycle
 
     internal void OnObjectActivated(SceneObject obj)
     {
-        foreach (var component in obj.ComponentsSnapshot())
+        using var components = obj.ComponentsSnapshot();
+        foreach (var component in components.Items)
         {
             if (component.IsDestroyed)
                 continue;
@@ -74,7 +75,8 @@ public sealed class Lifecycle
 
     internal void OnObjectDeactivated(SceneObject obj)
     {
-        foreach (var component in obj.ComponentsSnapshot())
+        using var components = obj.ComponentsSnapshot();
+        foreach (var component in components.Items)
         {
             if (!component.IsDestroyed)
                 Disable(component);
@@ -138,18 +140,29 @@ public sealed class Lifecycle
     internal void DestroyObject(SceneObject obj)
     {
         // Children go first so a parent's OnDestroy still finds live children gone, as teardown expects.
-        foreach (var child in obj.Transform.ChildrenSnapshot())
-            DestroyObject(child.SceneObject);
-        if (obj.IsDestroyed)
-            return;
-        foreach (var component in obj.ComponentsSnapshot())
+        using (var children = obj.Transform.ChildrenSnapshot())
         {
-            if (!component.IsDestroyed && obj.ActiveInHierarchy)
-                Disable(component);
+            foreach (var child in children.Items)
+                DestroyObject(child.SceneObject);
         }
 
-        foreach (var component in obj.ComponentsSnapshot())
-            FinishComponent(component);
+        if (obj.IsDestroyed)
+            return;
+        using (var components = obj.ComponentsSnapshot())
+        {
+            foreach (var component in components.Items)
+            {
+                if (!component.IsDestroyed && obj.ActiveInHierarchy)
+                    Disable(component);
+            }
+        }
+
+        using (var components = obj.ComponentsSnapshot())
+        {
+            foreach (var component in components.Items)
+                FinishComponent(component);
+        }
+
         obj.IsDestroyed = true;
         obj.Transform.DetachForDestroy();
     }

@@ -191,12 +191,14 @@ public sealed class SceneObject : EngineObject
         {
             // Parent components wake before their children.
             Runtime.Lifecycle.OnObjectActivated(this);
-            foreach (var child in Transform.ChildrenSnapshot())
+            using var children = Transform.ChildrenSnapshot();
+            foreach (var child in children.Items)
                 child.SceneObject.RefreshActiveInHierarchy();
         }
         else
         {
-            foreach (var child in Transform.ChildrenSnapshot())
+            using var children = Transform.ChildrenSnapshot();
+            foreach (var child in children.Items)
                 child.SceneObject.RefreshActiveInHierarchy();
             Runtime.Lifecycle.OnObjectDeactivated(this);
         }
@@ -217,7 +219,7 @@ public sealed class SceneObject : EngineObject
         root.Runtime.Scenes.MoveToPersistent(root);
     }
 
-    internal IEnumerable<Component> ComponentsSnapshot() => _components.ToArray();
+    internal PooledSnapshot<Component> ComponentsSnapshot() => PooledSnapshot<Component>.Of(_components);
 
     internal void ThrowIfDestroyed()
     {

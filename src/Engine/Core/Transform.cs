@@ -299,7 +299,7 @@ public sealed class Transform : Component
         return false;
     }
 
-    internal Transform[] ChildrenSnapshot() => _children.Count == 0 ? Array.Empty<Transform>() : _children.ToArray();
+    internal PooledSnapshot<Transform> ChildrenSnapshot() => PooledSnapshot<Transform>.Of(_children);
 
     internal void DetachForDestroy()
     {

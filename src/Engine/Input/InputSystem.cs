@@ -32,7 +32,7 @@ public sealed class InputSystem
         runtime.AddHook(FramePhase.Input, Update, -900);
     }
 
-    public static InputSystem Get(Runtime runtime) => runtime.Services.GetOrAdd(() => new InputSystem(runtime));
+    public static InputSystem Get(Runtime runtime) => runtime.Services.GetOrAdd(runtime, static r => new InputSystem(r));
 
     public static InputSystem Current => Get(Runtime.Current);
 
@@ -108,22 +108,51 @@ public sealed class InputSystem
 
     public bool ControlHeld => GetKey(Key.LeftControl) || GetKey(Key.RightControl);
 
-    public bool GetButton(string name) => Buttons.Keys(name).Any(GetKey);
+    public bool GetButton(string name) => AnyKey(Buttons.Keys(name), KeyState.Held);
 
-    public bool GetButtonDown(string name) => Buttons.Keys(name).Any(GetKeyDown);
+    public bool GetButtonDown(string name) => AnyKey(Buttons.Keys(name), KeyState.Pressed);
 
-    public bool GetButtonUp(string name) => Buttons.Keys(name).Any(GetKeyUp);
+    public bool GetButtonUp(string name) => AnyKey(Buttons.Keys(name), KeyState.Released);
 
     /// <summary>-1, 0 or 1 from the axis' negative and positive keys.</summary>
     public float GetAxisRaw(string name)
     {
         var (negative, positive) = Buttons.Axis(name);
         var value = 0f;
-        if (negative.Any(GetKey))
+        if (AnyKey(negative, KeyState.Held))
             value -= 1f;
-        if (positive.Any(GetKey))
+        if (AnyKey(positive, KeyState.Held))
             value += 1f;
         return value;
+    }
+
+    private enum KeyState
+    {
+        Held,
+        Pressed,
+        Released,
+    }
+
+    // Looked up every frame by movement and menus, so a plain loop: no delegate, no boxed enumerator.
+    private bool AnyKey(IReadOnlyList<Key> keys, KeyState state)
+    {
+        var backend = Backend;
+        if (backend is null)
+            return false;
+        for (var i = 0; i < keys.Count; i++)
+        {
+            var key = keys[i];
+            var on = state switch
+            {
+                KeyState.Held => backend.IsKeyDown(key),
+                KeyState.Pressed => backend.WasKeyPressed(key),
+                _ => backend.WasKeyReleased(key),
+            };
+            if (on)
+                return true;
+        }
+
+        return false;
     }
 
     /// <summary>WASD or the arrows as a move direction; diagonals are normalised.</summary>

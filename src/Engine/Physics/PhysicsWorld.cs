@@ -66,7 +66,7 @@ public sealed partial class PhysicsWorld : IDisposable
     }
 
     /// <summary>The physics of a runtime, made on first use.</summary>
-    public static PhysicsWorld Of(Runtime runtime) => runtime.Services.GetOrAdd(() => new PhysicsWorld(runtime));
+    public static PhysicsWorld Of(Runtime runtime) => runtime.Services.GetOrAdd(runtime, static r => new PhysicsWorld(r));
 
     /// <summary>The physics of the current runtime.</summary>
     public static PhysicsWorld Current => Of(Runtime.Current);

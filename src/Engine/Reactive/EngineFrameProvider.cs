@@ -80,7 +80,7 @@ public sealed class EngineFrameProvider : FrameProvider
         public EngineFrameProvider LateUpdate { get; }
     }
 
-    public static Pair For(Runtime runtime) => runtime.Services.GetOrAdd(() => new Pair(runtime));
+    public static Pair For(Runtime runtime) => runtime.Services.GetOrAdd(runtime, static r => new Pair(r));
 }
 
 /// <summary>Frame streams and subscription lifetimes for game code.</summary>
@@ -121,7 +121,7 @@ public sealed class SubscriptionBags
 
     public static CompositeDisposable For(Component owner)
     {
-        var bags = owner.SceneObject.Runtime.Services.GetOrAdd(() => new SubscriptionBags(owner.SceneObject.Runtime));
+        var bags = owner.SceneObject.Runtime.Services.GetOrAdd(owner.SceneObject.Runtime, static r => new SubscriptionBags(r));
         if (owner.IsDestroyed)
             throw new InvalidOperationException($"{owner.GetType().Name} is destroyed; its subscriptions would never end.");
         if (!bags._bags.TryGetValue(owner, out var bag))

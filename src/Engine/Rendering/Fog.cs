@@ -43,7 +43,7 @@ public sealed class RenderSettings
     /// <summary>The render settings of the current runtime.</summary>
     public static RenderSettings Current => Of(Runtime.Current);
 
-    public static RenderSettings Of(Runtime runtime) => runtime.Services.GetOrAdd(() => new RenderSettings(runtime));
+    public static RenderSettings Of(Runtime runtime) => runtime.Services.GetOrAdd(runtime, static r => new RenderSettings(r));
 
     public FogSettings Fog { get; set; } = FogSettings.Off;
 

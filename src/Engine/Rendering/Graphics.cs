@@ -84,6 +84,7 @@ public static class DrawOrder
 public sealed class DrawPassList
 {
     private readonly List<IDrawPass> _passes = new();
+    private readonly List<IDrawPass> _drawing = new();
 
     public IReadOnlyList<IDrawPass> Passes => _passes;
 
@@ -100,7 +101,10 @@ public sealed class DrawPassList
 
     public void DrawAll(IGraphicsDevice device)
     {
-        foreach (var pass in _passes.ToArray())
+        // A pass may add or remove passes while drawing; those changes count from the next frame.
+        _drawing.Clear();
+        _drawing.AddRange(_passes);
+        foreach (var pass in _drawing)
         {
             try
             {

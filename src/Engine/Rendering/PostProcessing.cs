@@ -86,7 +86,22 @@ public sealed class PostProcessVolume : Component
         var s = PostProcessSettings.Neutral;
         if (volumes.Count == 0)
             return s;
-        var order = volumes.Count == 1 ? volumes : volumes.Select((v, i) => (v, i)).OrderBy(p => p.v.Priority).ThenBy(p => p.i).Select(p => p.v).ToArray();
+        // Asked every frame: the order is an insertion sort of indices on the stack, stable for equal priorities.
+        var count = volumes.Count;
+        Span<int> order = count <= 64 ? stackalloc int[count] : new int[count];
+        for (var i = 0; i < count; i++)
+        {
+            var priority = volumes[i].Priority;
+            var j = i - 1;
+            while (j >= 0 && volumes[order[j]].Priority > priority)
+            {
+                order[j + 1] = order[j];
+                j--;
+            }
+
+            order[j + 1] = i;
+        }
+
         var tint = s.Tint;
         var saturation = s.Saturation;
         var contrast = s.Contrast;
@@ -95,8 +110,9 @@ public sealed class PostProcessVolume : Component
         var vignetteColor = s.VignetteColor;
         var glow = s.Glow;
         var threshold = s.GlowThreshold;
-        foreach (var volume in order)
+        foreach (var index in order)
         {
+            var volume = volumes[index];
             var w = volume.Weight;
             if (w <= 0f || volume.Profile is null)
                 continue;

@@ -13,7 +13,7 @@ public sealed class TweenRunner
         runtime.AddHook(FramePhase.AfterUpdate, Update);
     }
 
-    public static TweenRunner Get(Runtime runtime) => runtime.Services.GetOrAdd(() => new TweenRunner(runtime));
+    public static TweenRunner Get(Runtime runtime) => runtime.Services.GetOrAdd(runtime, static r => new TweenRunner(r));
 
     /// <summary>Live tweens (paused and completed ones included), sequence children excluded.</summary>
     public int Count => _tweens.Count;

@@ -18,37 +18,48 @@ public class Outline : Component, IMeshEffect
 
     public virtual int EffectOrder => 10;
 
-    /// <summary>The offsets of the copies; eight round thick outlines, four do for thin ones.</summary>
-    public virtual IEnumerable<Vector2> Offsets()
+    /// <summary>The most offsets an effect writes.</summary>
+    public const int MAX_OFFSETS = 8;
+
+    /// <summary>Writes the offsets of the copies and returns how many; eight round thick outlines, four do for thin ones.</summary>
+    public virtual int Offsets(Span<Vector2> into)
     {
         var d = Distance;
-        yield return new Vector2(d.X, d.Y);
-        yield return new Vector2(-d.X, d.Y);
-        yield return new Vector2(d.X, -d.Y);
-        yield return new Vector2(-d.X, -d.Y);
-        if (MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Y)) > 1.5f)
-        {
-            yield return new Vector2(d.X * 1.41f, 0);
-            yield return new Vector2(-d.X * 1.41f, 0);
-            yield return new Vector2(0, d.Y * 1.41f);
-            yield return new Vector2(0, -d.Y * 1.41f);
-        }
+        into[0] = new Vector2(d.X, d.Y);
+        into[1] = new Vector2(-d.X, d.Y);
+        into[2] = new Vector2(d.X, -d.Y);
+        into[3] = new Vector2(-d.X, -d.Y);
+        if (MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Y)) <= 1.5f)
+            return 4;
+        into[4] = new Vector2(d.X * 1.41f, 0);
+        into[5] = new Vector2(-d.X * 1.41f, 0);
+        into[6] = new Vector2(0, d.Y * 1.41f);
+        into[7] = new Vector2(0, -d.Y * 1.41f);
+        return 8;
     }
 
     public void ModifyMesh(UiMesh mesh, Rect rect)
     {
-        var original = mesh.Vertices.ToArray();
-        mesh.Vertices.Clear();
-        foreach (var offset in Offsets())
+        // The copies go in front of the original in the list, so they draw behind it; the list's spare room is reused.
+        var vertices = mesh.Vertices;
+        var count = vertices.Count;
+        Span<Vector2> offsets = stackalloc Vector2[MAX_OFFSETS];
+        var copies = Offsets(offsets);
+        for (var c = 0; c < copies; c++)
         {
-            foreach (var v in original)
+            for (var i = 0; i < count; i++)
             {
+                var v = vertices[i];
                 var alpha = EffectColor.A * (UseGraphicAlpha ? v.Color.A : 1f);
-                mesh.Vertices.Add(new Vertex2D(v.Position + offset, v.Uv, EffectColor with { A = alpha }));
+                vertices.Add(new Vertex2D(v.Position + offsets[c], v.Uv, EffectColor with { A = alpha }));
             }
         }
 
-        mesh.Vertices.AddRange(original);
+        // Rotate the original to the end: [original, copies] becomes [copies, original].
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(vertices);
+        span[..count].Reverse();
+        span[count..].Reverse();
+        span.Reverse();
     }
 }
 
@@ -63,9 +74,10 @@ public sealed class Shadow : Outline
 
     public override int EffectOrder => 11;
 
-    public override IEnumerable<Vector2> Offsets()
+    public override int Offsets(Span<Vector2> into)
     {
-        yield return Distance;
+        into[0] = Distance;
+        return 1;
     }
 }
 

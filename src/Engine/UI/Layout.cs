@@ -67,11 +67,17 @@ public abstract class LayoutGroup : UiBehaviour
 
     internal Vector2 TotalFlexible { get; set; }
 
+    private readonly List<RectTransform> _children = new();
+
+    /// <summary>The children the group places, in a list it reuses: read it before asking again.</summary>
     protected List<RectTransform> Children()
     {
-        var list = new List<RectTransform>();
-        foreach (var child in Transform.Children)
+        var list = _children;
+        list.Clear();
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (!child.SceneObject.ActiveSelf)
                 continue;
             var rect = child.SceneObject.GetComponent<RectTransform>();
@@ -406,9 +412,27 @@ public static class LayoutUtility
 /// <summary>Runs the layout of a subtree: sizes bottom-up, then placement top-down, widths before heights.</summary>
 public static class LayoutRebuilder
 {
+    // Every canvas is rebuilt every frame, so the node list is kept (one per thread, as runtimes may run side by side).
+    [ThreadStatic]
+    private static List<RectTransform>? _spare;
+
     public static void ForceRebuildLayoutImmediate(RectTransform root)
     {
-        var nodes = new List<RectTransform>();
+        var nodes = _spare ?? new List<RectTransform>();
+        _spare = null;
+        try
+        {
+            Rebuild(root, nodes);
+        }
+        finally
+        {
+            nodes.Clear();
+            _spare = nodes;
+        }
+    }
+
+    private static void Rebuild(RectTransform root, List<RectTransform> nodes)
+    {
         Collect(root, nodes);
         var hasLayout = false;
         foreach (var node in nodes)
@@ -445,9 +469,10 @@ public static class LayoutRebuilder
         if (!rect.SceneObject.ActiveInHierarchy)
             return;
         nodes.Add(rect);
-        foreach (var child in rect.Transform.Children)
+        var children = rect.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (child.SceneObject.GetComponent<RectTransform>() is { } childRect)
+            if (children[i].SceneObject.GetComponent<RectTransform>() is { } childRect)
                 Collect(childRect, nodes);
         }
     }

@@ -13,7 +13,11 @@ public sealed class TextLabel : Graphic
     private readonly List<Outline> _effects = new();
     private string _text = "";
     private TextLayout? _layout;
+    private TextLayout? _plain;
+    private TextMeasure? _measure;
     private LayoutKey _key;
+    private PreferredKey? _preferredKey;
+    private Vector2 _preferred;
 
     public TextLabel() => RaycastTarget = false;
 
@@ -68,7 +72,15 @@ public sealed class TextLabel : Graphic
     private TextLayout Compute(Rect rect, UiSystem system)
     {
         if (!AutoSize)
+        {
+            // Plain text is laid out again in place; only markup, breaks and wrapping take the full layout.
+            _plain ??= new TextLayout();
+            if ((!RichText || !_text.Contains('<')) &&
+                _plain.TryLayOutPlain(_text, Bold, FontSize, rect.Width, Wrap, LineSpacing, FixedAdvance, Alignment, system.Fonts, _measure ??= system.Measure, rect))
+                return _plain;
             return Build(rect, FontSize, system);
+        }
+
         var low = MathF.Max(1f, MathF.Min(MinFontSize, MaxFontSize));
         var high = MathF.Max(low, MaxFontSize);
         var best = Build(rect, low, system);
@@ -110,14 +122,25 @@ public sealed class TextLabel : Graphic
         {
             var system = UiSystem.Get(SceneObject.Runtime);
             var size = AutoSize ? MaxFontSize : FontSize;
-            var runs = RichText ? UI.RichText.Parse(_text, size, Bold) : new List<TextRun> { new(_text, null, Bold, size) };
-            var wide = TextLayout.Build(runs, new TextLayout.Settings(0, false, LineSpacing, FixedAdvance, Alignment, system.Fonts, system.Measure), default, size);
-            var width = RectTransform.Rect.Width;
-            var wrapped = Wrap && width > 0
-                ? TextLayout.Build(runs, new TextLayout.Settings(width, true, LineSpacing, FixedAdvance, Alignment, system.Fonts, system.Measure), default, size)
-                : wide;
-            return new Vector2(MathF.Ceiling(wide.Width), MathF.Ceiling(wrapped.Height));
+            // Layout groups ask every frame; the text is laid out again only when something it depends on changed.
+            var key = new PreferredKey(_text, size, Bold, Wrap, RichText, LineSpacing, FixedAdvance, Alignment, RectTransform.Rect.Width, system.FontsVersion);
+            if (_preferredKey is { } known && known == key)
+                return _preferred;
+            _preferred = MeasurePreferred(system, size);
+            _preferredKey = key;
+            return _preferred;
         }
+    }
+
+    private Vector2 MeasurePreferred(UiSystem system, float size)
+    {
+        var runs = RichText ? UI.RichText.Parse(_text, size, Bold) : new List<TextRun> { new(_text, null, Bold, size) };
+        var wide = TextLayout.Build(runs, new TextLayout.Settings(0, false, LineSpacing, FixedAdvance, Alignment, system.Fonts, system.Measure), default, size);
+        var width = RectTransform.Rect.Width;
+        var wrapped = Wrap && width > 0
+            ? TextLayout.Build(runs, new TextLayout.Settings(width, true, LineSpacing, FixedAdvance, Alignment, system.Fonts, system.Measure), default, size)
+            : wide;
+        return new Vector2(MathF.Ceiling(wide.Width), MathF.Ceiling(wrapped.Height));
     }
 
     /// <summary>The text as shown, without markup.</summary>
@@ -131,12 +154,14 @@ public sealed class TextLabel : Graphic
         _effects.Clear();
         SceneObject.GetComponents(_effects);
         _effects.Sort(static (a, b) => b.EffectOrder.CompareTo(a.EffectOrder));
+        Span<Vector2> offsets = stackalloc Vector2[Outline.MAX_OFFSETS];
         foreach (var effect in _effects)
         {
             if (!effect.IsActive)
                 continue;
-            foreach (var offset in effect.Offsets())
-                DrawPieces(context, layout, offset, effect.EffectColor, effect.UseGraphicAlpha);
+            var count = effect.Offsets(offsets);
+            for (var i = 0; i < count; i++)
+                DrawPieces(context, layout, offsets[i], effect.EffectColor, effect.UseGraphicAlpha);
         }
 
         DrawPieces(context, layout, Vector2.Zero, null, true);
@@ -170,9 +195,9 @@ public sealed class TextLabel : Graphic
                     var advance = FixedAdvance * pixelSize;
                     for (var i = 0; i < piece.Text.Length; i++)
                     {
-                        var ch = piece.Text[i].ToString();
-                        if (ch == " ")
+                        if (piece.Text[i] == ' ')
                             continue;
+                        var ch = CharStrings.Of(piece.Text[i]);
                         var w = g.MeasureText(font, ch, pixelSize).X;
                         g.DrawText(font, ch, new Vector2(screen.X + i * advance + (advance - w) / 2f, screen.Y), pixelSize, color);
                     }
@@ -184,6 +209,9 @@ public sealed class TextLabel : Graphic
             }
         }
     }
+
+    private readonly record struct PreferredKey(
+        string Text, float Size, bool Bold, bool Wrap, bool Rich, float Spacing, float Advance, TextAnchor Alignment, float Width, int FontsVersion);
 
     private readonly record struct LayoutKey(
         string Text, float Size, bool Bold, TextAnchor Alignment, bool Wrap, bool Rich, float Spacing, float Advance,

@@ -128,7 +128,7 @@ public sealed class TextLayout
                 {
                     foreach (var ch in run.Text)
                     {
-                        var piece = ch.ToString();
+                        var piece = CharStrings.Of(ch);
                         if (line.Width > 0 && line.Width + Measure(run, piece) > maxWidth + 0.01f)
                             EndLine(run.Size);
                         AddPiece(line, run, piece);
@@ -149,8 +149,10 @@ public sealed class TextLayout
         {
             lastSize = run.Size;
             var sb = new StringBuilder();
-            foreach (var ch in run.Text)
+            var text = run.Text;
+            for (var at = 0; at < text.Length; at++)
             {
+                var ch = text[at];
                 if (ch == '\r')
                     continue;
                 if (ch == '\n')
@@ -173,6 +175,17 @@ public sealed class TextLayout
                     // Spaces that would start a wrapped line are dropped; fixed-advance text keeps them all.
                     if (line.Width > 0 || layout.Lines.Count == 0 || s.FixedAdvance > 0 || !s.Wrap)
                     {
+                        // Where every space is kept, a row of them goes in as one piece rather than one join each (table columns).
+                        var spaces = 1;
+                        while (ch == ' ' && at + spaces < text.Length && text[at + spaces] == ' ')
+                            spaces++;
+                        if (spaces > 1 && (s.FixedAdvance > 0 || !s.Wrap))
+                        {
+                            AddPiece(line, run, new string(' ', spaces));
+                            at += spaces - 1;
+                            continue;
+                        }
+
                         if (line.Width + Measure(run, space) > maxWidth + 0.01f && s.FixedAdvance <= 0)
                             EndLine(run.Size);
                         else
@@ -221,10 +234,46 @@ public sealed class TextLayout
         line.Width = 0;
     }
 
+    /// <summary>
+    /// Lays out text that makes one piece on one line (no markup, breaks, tabs or trailing spaces, and it fits)
+    /// into this layout again, reusing its line: what a label whose number or name changes needs, without garbage.
+    /// False, leaving the layout as it was, when the text needs the full layout.
+    /// </summary>
+    public bool TryLayOutPlain(string text, bool bold, float size, float maxWidth, bool wrap, float lineSpacing, float fixedAdvance,
+        TextAnchor alignment, UiFonts fonts, TextMeasure measure, Rect rect)
+    {
+        if (text.Length > 0 && (text[^1] == ' ' || text.AsSpan().IndexOfAny('\n', '\r', '\t') >= 0))
+            return false;
+        var width = text.Length == 0 ? 0f
+            : fixedAdvance > 0 ? text.Length * fixedAdvance * size
+            : measure(bold ? fonts.Bold : fonts.Regular, text, size);
+        if (wrap && maxWidth > 0 && width > maxWidth + 0.01f)
+            return false;
+        var line = Lines.Count == 1 ? Lines[0] : new TextLine();
+        Lines.Clear();
+        line.Pieces.Clear();
+        if (text.Length > 0)
+            line.Pieces.Add(new TextPiece(text, null, bold, size, 0f, width));
+        line.Width = width;
+        line.MaxSize = size;
+        line.Height = size * lineSpacing;
+        Lines.Add(line);
+        FontSize = size;
+        Place(rect, alignment);
+        return true;
+    }
+
     private void Place(Rect rect, TextAnchor alignment)
     {
-        Width = Lines.Count == 0 ? 0 : Lines.Max(l => l.Width);
-        Height = Lines.Sum(l => l.Height);
+        float width = 0, height = 0;
+        foreach (var l in Lines)
+        {
+            width = MathF.Max(width, l.Width);
+            height += l.Height;
+        }
+
+        Width = width;
+        Height = height;
         var column = (int)alignment % 3;
         var row = (int)alignment / 3;
         var top = row switch

@@ -16,7 +16,7 @@ public sealed class UiSprites
 
     private UiSprites(Runtime runtime) => _runtime = runtime;
 
-    public static UiSprites Get(Runtime runtime) => runtime.Services.GetOrAdd(() => new UiSprites(runtime));
+    public static UiSprites Get(Runtime runtime) => runtime.Services.GetOrAdd(runtime, static r => new UiSprites(r));
 
     public static UiSprites Current => Get(Runtime.Current);
 

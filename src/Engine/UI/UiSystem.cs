@@ -10,7 +10,7 @@ namespace Vantrel.Engine.UI;
 /// raycast target at the start of each frame, and draws world canvases after the 3D scene and overlay
 /// canvases after them, in sort order.
 /// </summary>
-public sealed class UiSystem
+public sealed partial class UiSystem
 {
     /// <summary>How far a pressed pointer moves (screen pixels) before it starts a drag.</summary>
     public const float DRAG_THRESHOLD = 10f;
@@ -20,6 +20,10 @@ public sealed class UiSystem
     private readonly Runtime _runtime;
     private readonly Dictionary<int, PointerEventData> _pointers = new();
     private readonly List<Canvas> _ordered = new();
+    private readonly List<CanvasOrder> _sorting = new();
+    private readonly List<Canvas> _refreshing = new();
+    private readonly PerspectiveProjection _mainView = new();
+    private readonly PerspectiveProjection _canvasView = new();
     private readonly List<Graphic> _hits = new();
     private readonly WorldProjector _worldProjector = new();
     private readonly ScreenProjector _screenProjector = new();
@@ -37,7 +41,7 @@ public sealed class UiSystem
         runtime.DrawPasses.Add(new Pass(this, DrawOrder.SCREEN_UI, world: false));
     }
 
-    public static UiSystem Get(Runtime runtime) => runtime.Services.GetOrAdd(() => new UiSystem(runtime));
+    public static UiSystem Get(Runtime runtime) => runtime.Services.GetOrAdd(runtime, static r => new UiSystem(r));
 
     public static UiSystem Current => Get(Runtime.Current);
 
@@ -108,38 +112,57 @@ public sealed class UiSystem
     {
         get
         {
-            _ordered.Clear();
-            foreach (var canvas in _runtime.Services.ActiveSet<Canvas>().Items)
+            var view = MainView();
+            _sorting.Clear();
+            var items = _runtime.Services.ActiveSet<Canvas>().Items;
+            for (var i = 0; i < items.Count; i++)
             {
+                var canvas = items[i];
                 if (canvas.IsRoot && canvas.SceneObject.ActiveInHierarchy)
-                    _ordered.Add(canvas);
+                    _sorting.Add(new CanvasOrder(canvas, _sorting.Count, canvas.RenderMode == CanvasRenderMode.WorldSpace ? Distance(canvas, view) : 0f));
             }
 
-            var view = MainView();
-            var indexed = _ordered.Select((c, i) => (Canvas: c, Index: i)).ToList();
-            indexed.Sort((a, b) =>
+            // Few canvases, mostly in order already: an insertion sort is stable and needs no comparer object.
+            var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_sorting);
+            for (var i = 1; i < span.Length; i++)
             {
-                var aw = a.Canvas.RenderMode == CanvasRenderMode.WorldSpace;
-                var bw = b.Canvas.RenderMode == CanvasRenderMode.WorldSpace;
-                if (aw != bw)
-                    return aw ? -1 : 1;
-                if (aw)
+                var item = span[i];
+                var j = i - 1;
+                while (j >= 0 && CanvasOrder.Compare(span[j], item) > 0)
                 {
-                    var da = Distance(a.Canvas, view);
-                    var db = Distance(b.Canvas, view);
-                    if (da != db)
-                        return db.CompareTo(da);
-                }
-                else if (a.Canvas.SortOrder != b.Canvas.SortOrder)
-                {
-                    return a.Canvas.SortOrder.CompareTo(b.Canvas.SortOrder);
+                    span[j + 1] = span[j];
+                    j--;
                 }
 
-                return a.Index.CompareTo(b.Index);
-            });
+                span[j + 1] = item;
+            }
+
             _ordered.Clear();
-            _ordered.AddRange(indexed.Select(x => x.Canvas));
+            foreach (var item in span)
+                _ordered.Add(item.Canvas);
             return _ordered;
+        }
+    }
+
+    private readonly record struct CanvasOrder(Canvas Canvas, int Index, float Distance)
+    {
+        public static int Compare(in CanvasOrder a, in CanvasOrder b)
+        {
+            var aw = a.Canvas.RenderMode == CanvasRenderMode.WorldSpace;
+            var bw = b.Canvas.RenderMode == CanvasRenderMode.WorldSpace;
+            if (aw != bw)
+                return aw ? -1 : 1;
+            if (aw)
+            {
+                if (a.Distance != b.Distance)
+                    return b.Distance.CompareTo(a.Distance);
+            }
+            else if (a.Canvas.SortOrder != b.Canvas.SortOrder)
+            {
+                return a.Canvas.SortOrder.CompareTo(b.Canvas.SortOrder);
+            }
+
+            return a.Index.CompareTo(b.Index);
         }
     }
 
@@ -149,20 +172,23 @@ public sealed class UiSystem
     private IWorldToScreen? MainView()
     {
         var camera = Camera.FindMain(_runtime);
-        return camera is null ? null : PerspectiveProjection.For(camera, ScreenSize);
+        return camera is null ? null : _mainView.Aim(camera, ScreenSize);
     }
 
     private IWorldToScreen? ViewOf(Canvas canvas)
     {
         var camera = canvas.WorldCamera is { IsDestroyed: false } own ? own : Camera.FindMain(_runtime);
-        return camera is null ? null : PerspectiveProjection.For(camera, ScreenSize);
+        return camera is null ? null : _canvasView.Aim(camera, ScreenSize);
     }
 
     /// <summary>Rescales every canvas for the screen and runs the layouts; done each frame before input and drawing.</summary>
     public void Refresh()
     {
         var screen = ScreenSize;
-        foreach (var canvas in _runtime.Services.ActiveSet<Canvas>().Items.ToArray())
+        // A layout may enable or disable canvases; the set as it was at the start is refreshed.
+        _refreshing.Clear();
+        _refreshing.AddRange(_runtime.Services.ActiveSet<Canvas>().Items);
+        foreach (var canvas in _refreshing)
         {
             canvas.UpdateScale(screen);
             if (canvas.IsRoot)
@@ -208,8 +234,10 @@ public sealed class UiSystem
         if (_context is null || !ReferenceEquals(_context.Graphics, g))
             _context = new UiDrawContext(g, Fonts);
         var context = _context;
-        foreach (var canvas in OrderedCanvases)
+        var canvases = OrderedCanvases;
+        for (var i = 0; i < canvases.Count; i++)
         {
+            var canvas = canvases[i];
             if ((canvas.RenderMode == CanvasRenderMode.WorldSpace) != world)
                 continue;
             if (!PrepareProjector(canvas, out var projector))
@@ -238,9 +266,10 @@ public sealed class UiSystem
             return;
         context.LocalToCanvas = local;
         context.Alpha = alpha;
-        foreach (var component in obj.Components)
+        var components = obj.Components;
+        for (var c = 0; c < components.Count; c++)
         {
-            if (component is Graphic { Enabled: true } graphic && !graphic.IsDestroyed)
+            if (components[c] is Graphic { Enabled: true } graphic && !graphic.IsDestroyed)
             {
                 context.LocalToCanvas = local;
                 context.Alpha = alpha;
@@ -294,8 +323,10 @@ public sealed class UiSystem
     public IReadOnlyList<Graphic> RaycastAll(Vector2 screen)
     {
         _hits.Clear();
-        foreach (var canvas in OrderedCanvases)
+        var canvases = OrderedCanvases;
+        for (var i = 0; i < canvases.Count; i++)
         {
+            var canvas = canvases[i];
             if (!PrepareProjector(canvas, out var projector))
                 continue;
             Collect(canvas.RectTransform, projector, Matrix3x2.Identity, screen, root: true);
@@ -324,9 +355,10 @@ public sealed class UiSystem
         if (obj.GetComponent<CanvasGroup>() is { Enabled: true, BlocksRaycasts: false })
             return;
         var local = root ? Matrix3x2.Identity : rect.LocalMatrix * parentToCanvas;
-        foreach (var component in obj.Components)
+        var components = obj.Components;
+        for (var c = 0; c < components.Count; c++)
         {
-            if (component is Graphic { Enabled: true, RaycastTarget: true } graphic && !graphic.IsDestroyed &&
+            if (components[c] is Graphic { Enabled: true, RaycastTarget: true } graphic && !graphic.IsDestroyed &&
                 TryLocal(projector, local, screen, out var p) && graphic.HitTest(p))
             {
                 _hits.Add(graphic);
@@ -336,9 +368,10 @@ public sealed class UiSystem
 
         if (ClipOf(rect) is { } clip && (!TryLocal(projector, local, screen, out var q) || !clip.Contains(q)))
             return;
-        foreach (var child in rect.Transform.Children)
+        var children = rect.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (child.SceneObject.GetComponent<RectTransform>() is { } childRect)
+            if (children[i].SceneObject.GetComponent<RectTransform>() is { } childRect)
                 Collect(childRect, projector, local, screen, false);
         }
     }
@@ -366,220 +399,6 @@ public sealed class UiSystem
         return true;
     }
 
-    // ---- Events ----
-
-    private void ProcessInput()
-    {
-        Refresh();
-        var input = Input;
-        if (input.Backend is null)
-            return;
-        if (input.HasRealTouches)
-        {
-            foreach (var touch in input.Touches)
-            {
-                var ended = touch.Phase is TouchPhase.Ended or TouchPhase.Canceled;
-                ProcessPointer(touch.FingerId, touch.Position, touch.Phase == TouchPhase.Began, ended, 0f, hover: false);
-                if (ended)
-                {
-                    if (_pointers.TryGetValue(touch.FingerId, out var data))
-                        UpdateHover(data, null);
-                    _pointers.Remove(touch.FingerId);
-                }
-            }
-        }
-        else
-        {
-            ProcessPointer(PointerEventData.MOUSE_POINTER_ID, input.MousePosition, input.GetMouseButtonDown(MouseButton.Left),
-                input.GetMouseButtonUp(MouseButton.Left), input.MouseWheel, hover: !input.CursorLocked);
-        }
-    }
-
-    /// <summary>All pointers the system tracks this frame.</summary>
-    public IEnumerable<PointerEventData> Pointers => _pointers.Values;
-
-    private void ProcessPointer(int id, Vector2 position, bool pressed, bool released, float wheel, bool hover)
-    {
-        if (!_pointers.TryGetValue(id, out var data))
-        {
-            data = new PointerEventData { PointerId = id, Position = position };
-            _pointers[id] = data;
-        }
-
-        data.Delta = position - data.Position;
-        data.Position = position;
-        data.Used = false;
-        var hit = Raycast(position);
-        data.CurrentRaycast = hit;
-        var target = hit?.SceneObject;
-        if (hover || data.IsPressed || pressed)
-            UpdateHover(data, target);
-
-        if (pressed)
-            Press(data, hit);
-        if (data.IsPressed && !pressed)
-            Move(data);
-        if (released && data.IsPressed)
-            Release(data, target);
-
-        if (wheel != 0f && target is not null)
-        {
-            data.ScrollDelta = new Vector2(0, wheel);
-            ExecuteHierarchy<IScrollHandler>(target, h => h.OnScroll(data));
-            data.ScrollDelta = Vector2.Zero;
-        }
-    }
-
-    private void Press(PointerEventData data, Graphic? hit)
-    {
-        var target = hit?.SceneObject;
-        data.IsPressed = true;
-        data.EligibleForClick = true;
-        data.Dragging = false;
-        data.Delta = Vector2.Zero;
-        data.PressPosition = data.Position;
-        data.PressRaycast = hit;
-
-        var selectable = target is null ? null : GetHandler<ISelectHandler>(target);
-        if (!ReferenceEquals(selectable, Selected))
-            Select(selectable);
-
-        var press = target is null ? null : ExecuteHierarchy<IPointerDownHandler>(target, h => h.OnPointerDown(data));
-        press ??= target is null ? null : GetHandler<IPointerClickHandler>(target);
-        var now = _runtime.Time.UnscaledTime;
-        data.ClickCount = ReferenceEquals(press, data.PointerPress) && now - data.ClickTime < DOUBLE_CLICK_TIME ? data.ClickCount + 1 : 1;
-        data.ClickTime = now;
-        data.PointerPress = press;
-        data.PointerDrag = target is null ? null : GetHandler<IDragHandler>(target);
-        if (data.PointerDrag is not null)
-            Execute<IInitializePotentialDragHandler>(data.PointerDrag, h => h.OnInitializePotentialDrag(data));
-    }
-
-    private void Move(PointerEventData data)
-    {
-        if (data.PointerDrag is { } drag)
-        {
-            if (drag.IsDestroyed)
-            {
-                data.PointerDrag = null;
-                data.Dragging = false;
-                return;
-            }
-
-            if (!data.Dragging && Vector2.Distance(data.Position, data.PressPosition) >= DRAG_THRESHOLD)
-            {
-                data.Dragging = true;
-                Execute<IBeginDragHandler>(drag, h => h.OnBeginDrag(data));
-                // A drag taken by something else (a scroll view) cancels the press below it.
-                if (data.PointerPress is { } press && !ReferenceEquals(press, drag))
-                {
-                    Execute<IPointerUpHandler>(press, h => h.OnPointerUp(data));
-                    data.EligibleForClick = false;
-                    data.PointerPress = null;
-                }
-            }
-
-            if (data.Dragging && data.Delta != Vector2.Zero)
-                Execute<IDragHandler>(drag, h => h.OnDrag(data));
-        }
-    }
-
-    private void Release(PointerEventData data, SceneObject? target)
-    {
-        var press = data.PointerPress;
-        if (press is { IsDestroyed: false })
-        {
-            Execute<IPointerUpHandler>(press, h => h.OnPointerUp(data));
-            var clickHandler = target is null ? null : GetHandler<IPointerClickHandler>(target);
-            if (data.EligibleForClick && ReferenceEquals(clickHandler, press))
-                Execute<IPointerClickHandler>(press, h => h.OnPointerClick(data));
-        }
-
-        if (data.Dragging && data.PointerDrag is { IsDestroyed: false } drag)
-            Execute<IEndDragHandler>(drag, h => h.OnEndDrag(data));
-        data.IsPressed = false;
-        data.Dragging = false;
-        data.EligibleForClick = false;
-        data.PointerPress = null;
-        data.PointerDrag = null;
-    }
-
-    private void UpdateHover(PointerEventData data, SceneObject? target)
-    {
-        var old = data.PointerEnter;
-        if (ReferenceEquals(old, target))
-            return;
-        var oldChain = Chain(old);
-        var newChain = Chain(target);
-        foreach (var o in oldChain)
-        {
-            if (!newChain.Contains(o) && !o.IsDestroyed)
-                Execute<IPointerExitHandler>(o, h => h.OnPointerExit(data));
-        }
-
-        data.PointerEnter = target;
-        foreach (var o in newChain)
-        {
-            if (!oldChain.Contains(o))
-                Execute<IPointerEnterHandler>(o, h => h.OnPointerEnter(data));
-        }
-    }
-
-    private static List<SceneObject> Chain(SceneObject? start)
-    {
-        var list = new List<SceneObject>();
-        for (var t = start?.Transform; t is not null; t = t.Parent)
-            list.Add(t.SceneObject);
-        return list;
-    }
-
-    /// <summary>The nearest object at or above <paramref name="start"/> with an enabled handler of the kind.</summary>
-    public static SceneObject? GetHandler<T>(SceneObject start) where T : class
-    {
-        for (var t = start.Transform; t is not null; t = t.Parent)
-        {
-            foreach (var component in t.SceneObject.Components)
-            {
-                if (component is T && component.IsActiveAndEnabled)
-                    return t.SceneObject;
-            }
-        }
-
-        return null;
-    }
-
-    /// <summary>Calls the handlers of one object; true if it had any.</summary>
-    public bool Execute<T>(SceneObject target, Action<T> call) where T : class
-    {
-        var any = false;
-        foreach (var component in target.ComponentsSnapshotForEvents())
-        {
-            if (component is T handler && component.IsActiveAndEnabled)
-            {
-                any = true;
-                try
-                {
-                    call(handler);
-                }
-                catch (Exception e) when (!_runtime.RethrowExceptions)
-                {
-                    Log.Error(e, $"UI event {typeof(T).Name} on {component}");
-                }
-            }
-        }
-
-        return any;
-    }
-
-    /// <summary>Calls the nearest handler at or above the target; returns the object that handled it.</summary>
-    public SceneObject? ExecuteHierarchy<T>(SceneObject target, Action<T> call) where T : class
-    {
-        var handler = GetHandler<T>(target);
-        if (handler is not null)
-            Execute(handler, call);
-        return handler;
-    }
-
     private sealed class Pass(UiSystem system, int order, bool world) : IDrawPass
     {
         public int Order { get; } = order;
@@ -593,9 +412,4 @@ public sealed class UiSystem
 
         public float BaseSize => 32f;
     }
-}
-
-internal static class ComponentEventExtensions
-{
-    public static Component[] ComponentsSnapshotForEvents(this SceneObject obj) => obj.Components.ToArray();
 }

@@ -20,12 +20,25 @@ public interface IWorldToScreen
 /// </summary>
 public sealed class PerspectiveProjection : IWorldToScreen
 {
-    private readonly Vector3 _position;
-    private readonly Quaternion _inverseRotation;
-    private readonly Vector2 _screen;
-    private readonly float _focal;
+    private Vector3 _position;
+    private Quaternion _inverseRotation;
+    private Vector2 _screen;
+    private float _focal;
 
-    public PerspectiveProjection(Vector3 position, Quaternion rotation, float verticalFov, Vector2 screenSize)
+    public PerspectiveProjection(Vector3 position, Quaternion rotation, float verticalFov, Vector2 screenSize) =>
+        Aim(position, rotation, verticalFov, screenSize);
+
+    internal PerspectiveProjection()
+    {
+    }
+
+    public static PerspectiveProjection For(Camera camera, Vector2 screenSize) => new PerspectiveProjection().Aim(camera, screenSize);
+
+    /// <summary>Points this projection through a camera again, so a view made once serves every frame.</summary>
+    internal PerspectiveProjection Aim(Camera camera, Vector2 screenSize) =>
+        Aim(camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView, screenSize);
+
+    private PerspectiveProjection Aim(Vector3 position, Quaternion rotation, float verticalFov, Vector2 screenSize)
     {
         _position = position;
         _inverseRotation = Quaternion.Inverse(rotation);
@@ -33,14 +46,12 @@ public sealed class PerspectiveProjection : IWorldToScreen
         _focal = screenSize.Y / 2f / MathF.Tan(Math.Clamp(verticalFov, 1f, 179f) * Mathf.DEG_TO_RAD / 2f);
         Forward = Vector3.Transform(Vectors.Forward, rotation);
         Up = Vector3.Transform(Vectors.Up, rotation);
+        return this;
     }
 
-    public static PerspectiveProjection For(Camera camera, Vector2 screenSize) =>
-        new(camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView, screenSize);
+    public Vector3 Forward { get; private set; }
 
-    public Vector3 Forward { get; }
-
-    public Vector3 Up { get; }
+    public Vector3 Up { get; private set; }
 
     public Vector3 WorldToScreenPoint(Vector3 world)
     {

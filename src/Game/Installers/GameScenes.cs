@@ -27,12 +27,7 @@ public static class GameScenes
         var scenes = runtime.Scenes;
         scenes.Register(BOOTSTRAP, ctx => Stage(ctx, "#2E8BE6", "#2E8BE6", null));
         scenes.Register(EMPTY, _ => { });
-        scenes.Register(LOBBY, ctx =>
-        {
-            LobbySceneSetup.Build(ctx, content);
-            // Until the shop lands, keys start real-money purchases.
-            ctx.CreateObject("Payments Testing Key").AddComponent<Payments.PaymentsTestingKey>();
-        });
+        scenes.Register(LOBBY, ctx => LobbySceneSetup.Build(ctx, content));
         var maps = content.MapFiles;
         if (maps is not null)
             _ = MapNavMeshes.BakeInBackground(maps.Maps);

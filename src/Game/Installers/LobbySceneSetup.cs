@@ -38,7 +38,11 @@ public static class LobbySceneSetup
 
         var ui = LobbyLayout.Build(context.Scene, pictures, content.Shop);
         if (QaSwitch.IsOn(context.ProjectContainer.TryResolve<ISettingsStore>(out var settings) ? settings : null))
+        {
             LobbyLayout.BuildQaPanel(context.Scene, ui.Canvas.RectTransform, TestingSetIds(content));
+            // Testers also get keys that start real-money purchases without the shop.
+            context.CreateObject("Payments Testing Key").AddComponent<Payments.PaymentsTestingKey>();
+        }
         snow.ScreenService = ui.ScreenService;
         context.Installers.Add(new LobbyUiInstaller(new LobbyUiParts(ui.ScreenService, ui.MainScreen, ui.CharactersScreen, ui.LocationsScreen, ui.ShopScreen,
             ui.WalletView, ui.ProfileView, ui.WeaponsScreen, ui.SpecialOfferScreen, ui.FirstStartScreen, ui.Extra)));

@@ -8,7 +8,7 @@ using Vantrel.Game.Gameplay.Profile;
 namespace Vantrel.Game.Payments;
 
 /// <summary>
-/// Testing keys until the shop screens exist: F6 buys a handful of gems, F7 the removal of ads, for real money:
+/// Testers' keys (with the testers' panel): F6 buys a handful of gems, F7 the removal of ads, for real money:
 /// through the web payment page with the region set to Russia, else through the store's confirm dialog. A line
 /// on screen shows the wallet and what was granted last.
 /// </summary>

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Vantrel.Engine;
@@ -38,7 +39,7 @@ public static partial class LocalizationPlaceholders
 /// <summary>Static access to the chat colour palette, with colours cached as six-digit hexadecimal text.</summary>
 public static class ColorProvider
 {
-    private static readonly Dictionary<Color, string> _colorCache = new();
+    private static readonly ConcurrentDictionary<Color, string> _colorCache = new();
     private static ColorPaletteData? _colorPalette;
 
     public static void Init(ColorPaletteData palette) => _colorPalette = palette;

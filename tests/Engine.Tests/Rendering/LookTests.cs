@@ -113,6 +113,33 @@ public sealed class LookTests : IDisposable
         Assert.False(look.IsNeutral);
     }
 
+    [Theory]
+    [InlineData(false, 0.5f)]
+    [InlineData(true, 1f)]
+    public void Equal_priorities_blend_in_the_order_the_volumes_were_enabled(bool blueFirst, float red)
+    {
+        var blue = Volume("Blue", 0.5f, 3, p => p.Tint.Set(Color.Blue));
+        var redVolume = Volume("Red", 1f, 3, p => p.Tint.Set(Color.Red));
+        if (blueFirst)
+        {
+            // Enabled again, the red volume goes last and paints over the blue one.
+            redVolume.Enabled = false;
+            blue.Enabled = false;
+            blue.Enabled = true;
+            redVolume.Enabled = true;
+        }
+        else
+        {
+            blue.Enabled = false;
+            blue.Enabled = true;
+        }
+
+        var look = PostProcessVolume.Blend(PostProcessVolume.Active(_host.Runtime));
+
+        Assert.Equal(red, look.Tint.R, 5);
+        Assert.Equal(1f - red, look.Tint.B, 5);
+    }
+
     [Fact]
     public void The_drawn_frame_carries_the_blended_look_and_fog()
     {

@@ -157,6 +157,22 @@ public class AnalyticsTests
         Assert.Contains(AppEvents.SEGMENTATION_SENT_MESSAGE, log.Messages(LogLevel.Info));
     }
 
+    [Fact]
+    public void Games_side_by_side_report_a_segment_move_to_their_own_services()
+    {
+        var here = new Senders(level: 4);
+        // Another game starts on its own thread after this one (tests run several at once).
+        Senders? there = null;
+        var thread = new Thread(() => there = new Senders(level: 9));
+        thread.Start();
+        thread.Join();
+
+        here.Profile.PlayerSegment.SetNewSegment(3);
+
+        Assert.Equal(new ReportedEvent("segment", "{\"name\": \"VT_segment_003\",\"level\": \"4\"}"), here.Last);
+        Assert.Empty(there!.Json.Events);
+    }
+
     public static TheoryData<string> HostileTexts => new()
     {
         "quote \" inside",

@@ -14,20 +14,12 @@ public sealed class ShopScreenTests : IDisposable
 {
     private sealed class Main : MainScreenBase;
 
-    private sealed class RecordingOpener : IChestOpener
-    {
-        public List<int> Opened { get; } = new();
-
-        public void OpenChest(ChestData chest) => Opened.Add(chest.Id);
-    }
-
     private static readonly PurchaseData _chest = new("chest", isConsumable: true, gemPrice: 10, chestAdd: 3);
     private static readonly PurchaseData _offerA = new("offer_a", dollarPrice: 1.99f, rublesMoney: 149, timer: 24);
     private static readonly PurchaseData _offerB = new("offer_b", dollarPrice: 1.99f, rublesMoney: 149, timer: 48);
 
     private readonly LobbyWorld _world = new();
     private readonly RecordingStore _store = new();
-    private readonly RecordingOpener _opener = new();
     private readonly PurchaseGrantService _grants;
     private readonly OfferTimerService _offers;
     private readonly ScreenService _navigator;
@@ -40,7 +32,6 @@ public sealed class ShopScreenTests : IDisposable
         var chests = new ChestsProvider(new AllChestsData(new[] { new ChestData(3) }, new ChestData()));
         _grants = new PurchaseGrantService(_world.Profile, catalogue, _world.CharactersProvider, _world.WeaponsProvider, chests,
             new MemorySettingsStore());
-        _grants.GrantFree("chest");
         _offers = new OfferTimerService(catalogue, _world.Profile, new FixedClock(new DateTime(2026, 12, 1, 8, 0, 0, DateTimeKind.Utc)));
         _offers.Initialize();
 
@@ -54,7 +45,7 @@ public sealed class ShopScreenTests : IDisposable
         _navigator = holder.AddComponent<ScreenService>();
         _navigator.Screens = new Screen[] { main, _shop };
         holder.SetActive(true);
-        _presenter = new ShopScreenPresenter(_shop, _navigator, _world.Profile, _grants, _store, _world.Ads, _offers, _world.Sounds, _opener);
+        _presenter = new ShopScreenPresenter(_shop, _navigator, _world.Profile, _grants, _store, _world.Ads, _offers, _world.Sounds);
     }
 
     private static T Add<T>(SceneObject root, string name) where T : Screen, new()
@@ -74,16 +65,15 @@ public sealed class ShopScreenTests : IDisposable
     private string[] Offered() => _shop.ShopItemViews.Where(v => v.SceneObject.ActiveSelf).Select(v => v.PurchaseData.Id).ToArray();
 
     [Fact]
-    public void A_chest_owed_before_the_lobby_and_one_bought_in_the_shop_both_open()
+    public void A_chest_bought_with_gems_is_paid_and_owed_to_the_chest_view()
     {
-        Assert.Equal(new[] { 3 }, _opener.Opened);
-
         _world.Profile.PlayerWallet.AddGems(10);
+        var gems = _world.Profile.PlayerWallet.GetGems();
         _navigator.ShowScreen<ShopScreen>();
         _shop.ItemViews[0].Click();
 
-        Assert.Equal(new[] { 3, 3 }, _opener.Opened);
-        Assert.Empty(_grants.OwedChests);
+        Assert.Equal(gems - 10, _world.Profile.PlayerWallet.GetGems());
+        Assert.Equal(new[] { 3 }, _grants.OwedChests);
     }
 
     [Fact]

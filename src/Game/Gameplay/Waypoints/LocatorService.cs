@@ -8,7 +8,7 @@ public interface ILocatorView
 {
     void SetTarget(Transform target);
 
-    void SetObstacles(IEnumerable<Component> obstacles);
+    void SetObstacles(IReadOnlyList<Component> obstacles);
 
     void Hide();
 }
@@ -25,7 +25,7 @@ public sealed class LocatorService
 
     /// <summary>The obstacles are kept by reference, so later registrations and removals are seen.</summary>
     [NotInjected]
-    public void Init<T>(Transform target, IEnumerable<T> obstacles) where T : Component
+    public void Init<T>(Transform target, IReadOnlyList<T> obstacles) where T : Component
     {
         if (_locatorView is null)
             return;

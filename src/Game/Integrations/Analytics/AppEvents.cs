@@ -15,11 +15,18 @@ public sealed class AppEvents
     public const string LOCALIZATION_EVENT = "localization";
     public const string SEGMENTATION_SENT_MESSAGE = "+++ SEND SEGMENTATION EVENT";
 
+    // One set per game thread, as the runtime is: games that run side by side (tests) report to their own services.
+    [ThreadStatic]
     private static IPlayerProgress? _playerProgress;
+    [ThreadStatic]
     private static IJsonEventAnalytics? _jsonEventAnalytics;
+    [ThreadStatic]
     private static ITypedEventAnalytics? _typedEventAnalytics;
+    [ThreadStatic]
     private static IAttributionService? _attributionService;
+    [ThreadStatic]
     private static IDeviceRegion? _deviceRegion;
+    [ThreadStatic]
     private static ICurrentLanguage? _currentLanguage;
 
     public AppEvents(IPlayerProfile playerProfile, IJsonEventAnalytics jsonEventAnalytics, ITypedEventAnalytics typedEventAnalytics,

@@ -16,20 +16,20 @@ public static class UiBindExtensions
     }
 
     /// <summary>
-    /// Serves a presenter, built by the container, as its own type and its interfaces. One with initialise
-    /// or dispose work is built at scene start; any other on first request. Its view comes from the bound views.
+    /// Serves a presenter, built by the container, as its own type and its interfaces. Every presenter is built at
+    /// scene start, since it hands itself to its view and nothing else may ask for it. Its view comes from the bound views.
     /// </summary>
     public static BindingBuilder BindPresenter<TPresenter, TView>(this DiContainer container)
         where TPresenter : Presenter<TView>
         where TView : View =>
-        container.BindInterfacesAndSelfTo<TPresenter>().AsSingle();
+        container.BindInterfacesAndSelfTo<TPresenter>().AsSingle().NonLazy();
 
     /// <summary>The same, with one extra constructor argument.</summary>
     public static BindingBuilder BindPresenter<TPresenter, TView, TParam>(this DiContainer container, TParam param)
         where TPresenter : Presenter<TView>
         where TView : View
         where TParam : notnull =>
-        container.BindInterfacesAndSelfTo<TPresenter>().WithArguments(param).AsSingle();
+        container.BindInterfacesAndSelfTo<TPresenter>().WithArguments(param).AsSingle().NonLazy();
 
     /// <summary>Adds or removes a click handler, so a view wires and unwires its buttons with one list.</summary>
     public static void Wire(this ClickButtonView? button, Action handler, bool on)

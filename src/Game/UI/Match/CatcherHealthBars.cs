@@ -42,8 +42,10 @@ public class CatcherHealthBars : Component
     {
         if (_entitiesContainer is null || _playerFactory?.Player is not { CharacterType: CharacterType.Running })
             return;
-        foreach (var body in _entitiesContainer.GetEntities<CatchingCharacter>())
+        var catchers = _entitiesContainer.GetEntities<CatchingCharacter>();
+        for (var i = 0; i < catchers.Count; i++)
         {
+            var body = catchers[i];
             if (body && body.Health is not null && !_tops.ContainsKey(body) && body.GetComponent<Bot>() is not null)
                 _tops[body] = Make(body);
         }

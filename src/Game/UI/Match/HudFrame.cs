@@ -163,9 +163,10 @@ public class HudOverlay : Component
     {
         get
         {
-            foreach (var child in Transform.Children)
+            var children = Transform.Children;
+            for (var i = 0; i < children.Count; i++)
             {
-                if (child.SceneObject.ActiveSelf)
+                if (children[i].SceneObject.ActiveSelf)
                     return true;
             }
 

@@ -18,7 +18,7 @@ public class LocatorView : View, ILocatorView
     public const float EDGE_NUDGE = 0.025f;
 
     private static readonly string[] _bufferedValues = BuildTexts();
-    private IEnumerable<Component>? _obstacles;
+    private IReadOnlyList<Component>? _obstacles;
     private Transform? _target;
 
     public enum ArrowDirection
@@ -62,9 +62,9 @@ public class LocatorView : View, ILocatorView
 
     public void SetTarget(Transform target) => _target = target;
 
-    public void SetObstacles(IEnumerable<Component> obstacles) => _obstacles = obstacles;
+    public void SetObstacles(IReadOnlyList<Component> obstacles) => _obstacles = obstacles;
 
-    public void SetObstacles<T>(IEnumerable<T> obstacles) where T : Component => _obstacles = obstacles;
+    public void SetObstacles<T>(IReadOnlyList<T> obstacles) where T : Component => _obstacles = obstacles;
 
     public static string DistanceText(float distance) => _bufferedValues[Math.Clamp((int)MathF.Floor(distance), 0, BUFFERED_METRES - 1)];
 
@@ -91,7 +91,7 @@ public class LocatorView : View, ILocatorView
     /// The marker's opacity: 1 with no obstacle, falling as an obstacle near the line of sight comes closer.
     /// Obstacles at the camera itself are skipped (they have no direction).
     /// </summary>
-    public static float Opacity(Vector3 cameraPosition, Vector3 cameraForward, Vector3 point, IEnumerable<Component>? obstacles, float maxDotToNullOpacity)
+    public static float Opacity(Vector3 cameraPosition, Vector3 cameraForward, Vector3 point, IReadOnlyList<Component>? obstacles, float maxDotToNullOpacity)
     {
         var toPoint = point - cameraPosition;
         var distance = toPoint.Length();
@@ -99,8 +99,9 @@ public class LocatorView : View, ILocatorView
         var o = 0f;
         if (obstacles is not null)
         {
-            foreach (var obstacle in obstacles)
+            for (var i = 0; i < obstacles.Count; i++)
             {
+                var obstacle = obstacles[i];
                 if (!obstacle)
                     continue;
                 var w = obstacle.Transform.Position - cameraPosition;

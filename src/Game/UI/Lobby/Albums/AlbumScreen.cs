@@ -5,6 +5,7 @@ using Vantrel.Engine.UI;
 using Vantrel.Game.Data;
 using Vantrel.Game.Gameplay.Profile;
 using Vantrel.Game.UI.Core;
+using Vantrel.Game.UI.Lobby.Shop;
 using Vantrel.Game.UI.Pictures;
 
 namespace Vantrel.Game.UI.Lobby.Albums;
@@ -43,6 +44,9 @@ public class AlbumScreen : Screen, IDisposable
 
     public View? RightSeamView { get; set; }
 
+    /// <summary>A chest sold right on the page, bought as in the shop.</summary>
+    public ShopItemView? ChestShopView { get; set; }
+
     public CardView[] CardViews
     {
         get => _cardViews;
@@ -71,6 +75,14 @@ public class AlbumScreen : Screen, IDisposable
             card.Init(this, pictures);
         CardInfoView?.Init(screenService, pictures);
         ProgressBar?.Init(chestUnpackView, playerProfile.PlayerAlbums, chestsProvider, albumsProvider, localizer, pictures);
+    }
+
+    public void Init(ShopServices shopServices) => ChestShopView?.UpdateView(shopServices);
+
+    public override void Show()
+    {
+        base.Show();
+        ChestShopView?.Refresh(_pictures);
     }
 
     protected override void Awake()

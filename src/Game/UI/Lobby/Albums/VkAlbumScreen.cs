@@ -1,10 +1,12 @@
 using Vantrel.Engine.Platform;
 using Vantrel.Engine.Storage;
 using Vantrel.Game.UI.Core;
+using Vantrel.Game.UI.Lobby.Shop;
+using Vantrel.Game.UI.Pictures;
 
 namespace Vantrel.Game.UI.Lobby.Albums;
 
-/// <summary>The community album: a button to the game's community page (the shop chest joins with the shop).</summary>
+/// <summary>The community album: a button to the game's community page and a chest sold as in the shop.</summary>
 public class VkAlbumScreen : Screen, IDisposable
 {
     private VkAlbumScreenPresenter? _presenter;
@@ -12,7 +14,19 @@ public class VkAlbumScreen : Screen, IDisposable
 
     public ClickButtonView? VkButton { get; set; }
 
+    public ShopItemView? ChestShopView { get; set; }
+
+    public IPictureProvider? Pictures { get; set; }
+
     public void Init(VkAlbumScreenPresenter presenter) => _presenter = presenter;
+
+    public void Init(ShopServices shopServices) => ChestShopView?.UpdateView(shopServices);
+
+    public override void Show()
+    {
+        base.Show();
+        ChestShopView?.Refresh(Pictures);
+    }
 
     protected override void Awake()
     {

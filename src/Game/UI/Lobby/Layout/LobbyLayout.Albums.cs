@@ -4,6 +4,7 @@ using Vantrel.Engine.Rendering;
 using Vantrel.Engine.UI;
 using Vantrel.Game.Data;
 using Vantrel.Game.UI.Lobby.Albums;
+using Vantrel.Game.UI.Lobby.Shop;
 using Vantrel.Game.UI.Pictures;
 
 namespace Vantrel.Game.UI.Lobby.Layout;
@@ -89,7 +90,18 @@ public static partial class LobbyLayout
         return view;
     }
 
-    private static AlbumScreen BuildAlbum(RectTransform parent, UiSprites sprites)
+    /// <summary>The chests sold on the album page and on the community album.</summary>
+    public const string ALBUM_CHEST_PRODUCT = "chest_iron";
+    public const string COMMUNITY_CHEST_PRODUCT = "chest_wooden_ad";
+
+    // A product's tile, or none when the catalogue has no such product.
+    private static ShopItemView? ChestShopTile(RectTransform parent, UiSprites sprites, AllPurchaseData? shop, string productId)
+    {
+        var product = shop?.PurchaseData.FirstOrDefault(p => p.Id == productId);
+        return product is null ? null : ShopTile(parent, sprites, product, ShopTileSize, offer: false);
+    }
+
+    private static AlbumScreen BuildAlbum(RectTransform parent, UiSprites sprites, AllPurchaseData? shop)
     {
         var screen = Screen<AlbumScreen>(parent, "Album Screen", wallet: true, profile: false);
         var rt = screen.GetComponent<RectTransform>()!;
@@ -129,6 +141,13 @@ public static partial class LobbyLayout
 
         screen.PreviousPageButton = PageButton(rt, sprites, "Previous Page", new Vector2(0, 0.5f), new Vector2(60, -60), flip: true);
         screen.NextPageButton = PageButton(rt, sprites, "Next Page", new Vector2(1, 0.5f), new Vector2(-60, -60), flip: false);
+        // Left of the book, under the page button.
+        if (ChestShopTile(rt, sprites, shop, ALBUM_CHEST_PRODUCT) is { } chest)
+        {
+            chest.GetComponent<RectTransform>()!.Place(new Vector2(0, 0), new Vector2(6, 24), ShopTileSize, new Vector2(0, 0));
+            screen.ChestShopView = chest;
+        }
+
         screen.CardInfoView = BuildCardInfo(rt, sprites);
         return screen;
     }
@@ -238,9 +257,10 @@ public static partial class LobbyLayout
         return view;
     }
 
-    private static VkAlbumScreen BuildVkAlbum(RectTransform parent, IPictureProvider? pictures)
+    private static VkAlbumScreen BuildVkAlbum(RectTransform parent, UiSprites sprites, IPictureProvider? pictures, AllPurchaseData? shop)
     {
         var screen = Screen<VkAlbumScreen>(parent, "Community Album Screen", wallet: true, profile: false);
+        screen.Pictures = pictures;
         var rt = screen.GetComponent<RectTransform>()!;
         var panel = CentrePanel(rt, "Panel", new Vector2(1100, 700)).RectTransform;
         Title(panel, "Lobby/Albums/Community", 1000);
@@ -251,6 +271,13 @@ public static partial class LobbyLayout
         var open = MenuButton(panel, "Community Page Button", "Lobby/Albums/OpenCommunity", UiPalette.Blue, UiPalette.BlueDark, new Vector2(560, 130), null, 44f);
         open.View.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(560, 130), new Vector2(0.5f, 0));
         screen.VkButton = open.View;
+        // Right of the panel.
+        if (ChestShopTile(rt, sprites, shop, COMMUNITY_CHEST_PRODUCT) is { } chest)
+        {
+            chest.GetComponent<RectTransform>()!.Place(new Vector2(1, 0.5f), new Vector2(-70, -60), ShopTileSize, new Vector2(1, 0.5f));
+            screen.ChestShopView = chest;
+        }
+
         return screen;
     }
 }

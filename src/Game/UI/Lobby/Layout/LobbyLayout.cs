@@ -70,7 +70,7 @@ public static partial class LobbyLayout
         var locations = BuildLocations(screens, sprites, pictures);
         var characters = BuildCharacters(screens, sprites);
         var weapons = BuildWeapons(screens, sprites);
-        var extra = new LobbyExtraScreens(BuildAlbum(screens, sprites), BuildAlbumsList(screens, sprites), BuildVkAlbum(screens, pictures),
+        var extra = new LobbyExtraScreens(BuildAlbum(screens, sprites, shop), BuildAlbumsList(screens, sprites), BuildVkAlbum(screens, sprites, pictures, shop),
             BuildMissions(screens, sprites, pictures), BuildSettings(screens, sprites));
         var shopScreen = BuildShop(screens, sprites, pictures, shop);
         var offer = BuildSpecialOffer(screens, sprites, pictures, shop);

@@ -78,15 +78,11 @@ public sealed class ShopScreenPresenter : Presenter<ShopScreen>, IDisposable
     private readonly IPlayerPurchases _playerPurchases;
     private readonly OfferTimerService _offerTimerService;
     private readonly ShopServices _services;
-    private readonly PurchaseGrantService _grantService;
-    private readonly IChestOpener _chestOpener;
 
     public ShopScreenPresenter(ShopScreen view, ScreenService screenService, IPlayerProfile playerProfile, PurchaseGrantService grantService,
         IInAppPurchaseController inAppPurchaseController, IAdsController adsController, OfferTimerService offerTimerService,
-        ISoundService soundService, IChestOpener chestOpener) : base(view)
+        ISoundService soundService) : base(view)
     {
-        _grantService = grantService;
-        _chestOpener = chestOpener;
         _screenService = screenService;
         _playerPurchases = playerProfile.PlayerPurchases;
         _offerTimerService = offerTimerService;
@@ -94,9 +90,6 @@ public sealed class ShopScreenPresenter : Presenter<ShopScreen>, IDisposable
         view.SetPresenter(this);
         _playerPurchases.OnPurchaseSuccess += UpdateLimitOffer;
         _offerTimerService.OnOfferChanged += OfferTimerServiceOnOfferChanged;
-        _grantService.OnChestOwed += GrantServiceOnChestOwed;
-        // Chests bought while no lobby was open (a payment finished at start-up) open now.
-        OpenOwedChests();
     }
 
     public void UpdateShopItem(ShopItemView item) => item.UpdateView(_services);
@@ -115,18 +108,6 @@ public sealed class ShopScreenPresenter : Presenter<ShopScreen>, IDisposable
     {
         _playerPurchases.OnPurchaseSuccess -= UpdateLimitOffer;
         _offerTimerService.OnOfferChanged -= OfferTimerServiceOnOfferChanged;
-        _grantService.OnChestOwed -= GrantServiceOnChestOwed;
-    }
-
-    private void GrantServiceOnChestOwed(ChestData chest) => OpenOwedChests();
-
-    private void OpenOwedChests()
-    {
-        while (_grantService.TryTakeOwedChest(out var chest))
-        {
-            if (chest is not null)
-                _chestOpener.OpenChest(chest);
-        }
     }
 
     private void OfferTimerServiceOnOfferChanged() => RefreshOffer();
