@@ -193,7 +193,7 @@ public static partial class DrawFloorBench
             return meter.PerFrame(frames);
         }
 
-        private unsafe void Draw()
+        private void Draw()
         {
             var (r, g, b, a) = _frame.Camera.ClearColor.ToBytes();
             Raylib.BeginDrawing();
