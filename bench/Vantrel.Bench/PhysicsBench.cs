@@ -9,7 +9,8 @@ namespace Vantrel.Bench;
 
 /// <summary>
 /// Physics load of a match on the two-floor test map: 40 capsule bodies driven at up to 40 units/s,
-/// a dozen trigger zones, and per frame 40 sphere overlaps, 16 ray casts and 2 sphere casts.
+/// a dozen trigger zones, and per frame 40 sphere overlaps, 16 ray casts and 2 sphere casts; stepped on one,
+/// two and four threads, twice each, with the CPU time of all the process's threads.
 /// </summary>
 public static class PhysicsBench
 {
@@ -30,8 +31,20 @@ public static class PhysicsBench
 
     public static void Run(int frames)
     {
+        // Each twice, in turn: the first run also warms the code up.
+        foreach (var threads in new[] { 1, 2, 4, 1, 2, 4 })
+            Run(frames, threads);
+    }
+
+    private static void Run(int frames, int threads)
+    {
         using var host = new HeadlessHost(1f / 60f, rethrow: true);
         var world = PhysicsWorld.Of(host.Runtime);
+        if (threads > 1)
+        {
+            Jitter2.Parallelization.ThreadPool.Instance.ChangeThreadCount(threads);
+            world.Multithreaded = true;
+        }
         TwoFloorTestMap.Build();
         var random = new Random(3);
         for (var i = 0; i < 12; i++)
@@ -64,12 +77,14 @@ public static class PhysicsBench
         var frameTimes = new double[frames];
         var warmup = 120;
         long allocatedBefore = 0;
+        var cpuBefore = TimeSpan.Zero;
         for (var frame = -warmup; frame < frames; frame++)
         {
             if (frame == 0)
             {
                 GC.Collect();
                 allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+                cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
             }
 
             if (frame % 30 == 0)
@@ -100,11 +115,13 @@ public static class PhysicsBench
         }
 
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalMilliseconds / frames;
         Array.Sort(frameTimes);
+        Console.WriteLine(threads > 1 ? $"stepped on {threads} threads:" : "stepped on one thread:");
         Console.WriteLine($"physics: {BODIES} driven capsules, 12 trigger zones, {world.ColliderCount} colliders on the two-floor map; " +
                           $"{frames} frames at 60 per second (fixed step {host.Runtime.Time.FixedDeltaTime} s)");
         Console.WriteLine($"  per frame (step, callbacks, 40 overlaps, 32 rays, 2 sphere casts): mean {frameTimes.Average():F3} ms, " +
-                          $"median {frameTimes[frames / 2]:F3} ms, 99th {frameTimes[(int)(frames * 0.99)]:F3} ms, worst {frameTimes[^1]:F3} ms");
+                          $"median {frameTimes[frames / 2]:F3} ms, 99th {frameTimes[(int)(frames * 0.99)]:F3} ms, worst {frameTimes[^1]:F3} ms; CPU of all threads {cpu:F3} ms");
         Console.WriteLine($"  {allocated / (double)frames:F1} bytes allocated per frame");
         world.Dispose();
     }

@@ -34,6 +34,7 @@ public sealed class SceneObject : EngineObject
             if (value is < 0 or > 31)
                 throw new ArgumentOutOfRangeException(nameof(value), value, "A layer is 0 to 31.");
             _layer = value;
+            Transform.TellWatcher();
         }
     }
 

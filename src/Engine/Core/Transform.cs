@@ -310,11 +310,33 @@ public sealed class Transform : Component
         Parent = null;
     }
 
+    /// <summary>Told once when this transform (or one above it) or its object's layer changes, until it looks.</summary>
+    internal ITransformWatcher? Watcher;
+
+    /// <summary>Set when the watcher has been told; the watcher clears it when it catches up.</summary>
+    internal bool WatcherTold;
+
+    internal void TellWatcher()
+    {
+        if (Watcher is null || WatcherTold)
+            return;
+        WatcherTold = true;
+        Watcher.OnChanged(this);
+    }
+
     private void MarkDirty()
     {
         _dirty = true;
         Version++;
+        if (Watcher is not null && !WatcherTold)
+            TellWatcher();
         foreach (var child in _children)
             child.MarkDirty();
     }
+}
+
+/// <summary>Something that mirrors transforms (the physics) and catches up with only those that changed.</summary>
+internal interface ITransformWatcher
+{
+    void OnChanged(Transform transform);
 }

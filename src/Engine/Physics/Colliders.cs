@@ -31,6 +31,9 @@ public abstract class Collider : Component
     internal Quaternion BuiltRotation = Quaternion.Identity;
     internal bool NeedsRebuild = true;
 
+    /// <summary>The shape's smallest extent when last built (0 for sheets of triangles).</summary>
+    internal float BuiltThickness;
+
     /// <summary>A trigger reports overlaps and never pushes anything. Settable at run time.</summary>
     public bool IsTrigger
     {
@@ -99,6 +102,9 @@ public abstract class Collider : Component
     /// <param name="scale">The collider object's world scale.</param>
     /// <param name="translation">The object's origin in the host body's frame.</param>
     /// <param name="rotation">The object's rotation in the host body's frame.</param>
+    /// <summary>The smallest extent of the shape at this scale: how thin it is where something might pass through.</summary>
+    internal abstract float Thickness(Vector3 scale);
+
     internal abstract void CreateShapes(Vector3 scale, Vector3 translation, Quaternion rotation, List<RigidBodyShape> output);
 
     internal ColliderShape Wrap(RigidBodyShape shape, Vector3 translation, Quaternion rotation, Vector3 scale, Quaternion extraRotation)
@@ -186,6 +192,12 @@ public sealed class BoxCollider : Collider
         }
     }
 
+    internal override float Thickness(Vector3 scale)
+    {
+        var size = Vector3.Abs(_size * scale);
+        return MathF.Min(size.X, MathF.Min(size.Y, size.Z));
+    }
+
     internal override void CreateShapes(Vector3 scale, Vector3 translation, Quaternion rotation, List<RigidBodyShape> output)
     {
         var size = _size * scale;
@@ -216,6 +228,12 @@ public sealed class SphereCollider : Collider
             var s = Vector3.Abs(Transform.LossyScale);
             return _radius * MathF.Max(s.X, MathF.Max(s.Y, s.Z));
         }
+    }
+
+    internal override float Thickness(Vector3 scale)
+    {
+        var s = Vector3.Abs(scale);
+        return 2f * Positive(_radius * MathF.Max(s.X, MathF.Max(s.Y, s.Z)));
     }
 
     internal override void CreateShapes(Vector3 scale, Vector3 translation, Quaternion rotation, List<RigidBodyShape> output)
@@ -320,6 +338,8 @@ public sealed class CapsuleCollider : Collider
         return (radius, MathF.Max(_height * along, 2f * radius));
     }
 
+    internal override float Thickness(Vector3 scale) => 2f * Scaled(scale).Radius;
+
     internal override void CreateShapes(Vector3 scale, Vector3 translation, Quaternion rotation, List<RigidBodyShape> output)
     {
         var (radius, height) = Scaled(scale);
@@ -359,6 +379,9 @@ public sealed class MeshCollider : Collider
     }
 
     internal override bool CanAttachToBody => false;
+
+    // Each triangle is a sheet, whatever the mesh closes around.
+    internal override float Thickness(Vector3 scale) => 0f;
 
     internal override void CreateShapes(Vector3 scale, Vector3 translation, Quaternion rotation, List<RigidBodyShape> output)
     {

@@ -12,7 +12,7 @@ namespace Vantrel.Engine.Physics;
 /// trigger and contact callbacks, and the queries. It lives in <c>runtime.Services</c>; get it with
 /// <see cref="Of"/>. Everything runs on the main thread.
 /// </summary>
-public sealed partial class PhysicsWorld : IDisposable
+public sealed partial class PhysicsWorld : IDisposable, ITransformWatcher
 {
     /// <summary>Contacts further apart than this are predictions, not touches, and are not reported.</summary>
     public const float CONTACT_OFFSET = 0.02f;
@@ -42,6 +42,9 @@ public sealed partial class PhysicsWorld : IDisposable
     private int _matrixVersion;
     private float _dampingStep;
     private bool _disposed;
+
+    // Watched transforms changed since the last look (see SyncTransforms).
+    private readonly List<Transform> _changed = new();
 
     private PhysicsWorld(Runtime runtime)
     {
@@ -96,6 +99,22 @@ public sealed partial class PhysicsWorld : IDisposable
         set => _world.SolverIterations = value;
     }
 
+    /// <summary>
+    /// Steps on the simulation's worker threads as well (off by default). Contacts are then solved in a fixed
+    /// order, so a run repeats exactly; the worker threads are shared by every world of the process.
+    /// </summary>
+    public bool Multithreaded
+    {
+        get => _multithreaded;
+        set
+        {
+            _multithreaded = value;
+            _world.SolveMode = value ? SolveMode.Deterministic : SolveMode.Regular;
+        }
+    }
+
+    private bool _multithreaded;
+
     /// <summary>Queries first bring the simulation up to date with transforms moved since the last step (on by default).</summary>
     public bool AutoSyncTransforms { get; set; } = true;
 
@@ -122,6 +141,7 @@ public sealed partial class PhysicsWorld : IDisposable
         if (collider.World == this)
             return;
         collider.World = this;
+        Watch(collider.Transform);
         collider.NeedsRebuild = true;
         _colliders.Add(collider);
         _pending.Add(collider);
@@ -163,6 +183,7 @@ public sealed partial class PhysicsWorld : IDisposable
         body.ApplySettings(native);
         body.Native = native;
         body.World = this;
+        Watch(t);
         body.SyncedVersion = t.Version;
         body.PreviousPosition = body.CurrentPosition = position;
         body.PreviousRotation = body.CurrentRotation = rotation;
@@ -322,11 +343,7 @@ public sealed partial class PhysicsWorld : IDisposable
 
         _pending.Clear();
         if (_massDirty.Count > 0)
-        {
-            foreach (var body in _massDirty)
-                UpdateMass(body);
-            _massDirty.Clear();
-        }
+            RefreshDirtyMasses();
     }
 
     private void Detach(Collider collider)
@@ -400,6 +417,7 @@ public sealed partial class PhysicsWorld : IDisposable
         collider.Host = host;
         collider.AttachedTo = target;
         collider.BuiltScale = scale;
+        collider.BuiltThickness = collider.Thickness(scale);
         collider.BuiltTranslation = translation;
         collider.BuiltRotation = rotation;
         collider.SyncedVersion = t.Version;
@@ -485,86 +503,117 @@ public sealed partial class PhysicsWorld : IDisposable
         body.CurrentRotation = rotation;
     }
 
+    void ITransformWatcher.OnChanged(Transform transform)
+    {
+        if (!_disposed)
+            _changed.Add(transform);
+    }
+
+    private void Watch(Transform transform)
+    {
+        if (transform.Watcher == this)
+            return;
+        transform.Watcher = this;
+        transform.WatcherTold = false;
+    }
+
+    // Only transforms that told us they changed (or whose object changed layer) since the last look.
     private void SyncTransforms()
     {
-        foreach (var body in _bodies)
+        for (var i = 0; i < _changed.Count; i++)
         {
-            var t = body.Transform;
-            var version = t.Version;
-            if (version == body.SyncedVersion)
-                continue;
-            body.SyncedVersion = version;
-            var native = body.Native!;
-            var position = t.Position;
-            var rotation = t.Rotation;
-            if (Vector3.DistanceSquared(position, native.Position.ToV()) > 1e-12f)
-                native.Position = position.ToJ();
-            if (Rotations.Angle(rotation, native.Orientation.ToQ()) > 1e-4f)
-                native.Orientation = rotation.ToJ();
-            CarryInterpolation(body, position, rotation);
-        }
-
-        for (var i = 0; i < _colliders.Count; i++)
-        {
-            var collider = _colliders[i];
-            var layer = collider.SceneObject.Layer;
-            if (layer != collider.BuiltLayer)
+            var t = _changed[i];
+            t.WatcherTold = false;
+            var components = t.SceneObject.Components;
+            for (var c = 0; c < components.Count; c++)
             {
-                collider.BuiltLayer = layer;
-                _filtersDirty = true;
-            }
-
-            var t = collider.Transform;
-            var version = t.Version;
-            if (version == collider.SyncedVersion || collider.Host is null)
-                continue;
-            collider.SyncedVersion = version;
-            var scale = t.LossyScale;
-            if (Vector3.DistanceSquared(scale, collider.BuiltScale) > 1e-10f)
-            {
-                Build(collider, FindBodyFor(collider));
-                continue;
-            }
-
-            if (collider.OwnsHost)
-            {
-                var target = FindBodyFor(collider);
-                if (target is not null)
-                {
-                    Build(collider, target);
-                    continue;
-                }
-
-                var host = collider.Host;
-                var position = t.Position;
-                var rotation = t.Rotation;
-                if (Vector3.DistanceSquared(position, host.Position.ToV()) > 1e-12f)
-                    host.Position = position.ToJ();
-                if (Rotations.Angle(rotation, host.Orientation.ToQ()) > 1e-4f)
-                    host.Orientation = rotation.ToJ();
-                continue;
-            }
-
-            var body = collider.AttachedTo!;
-            if (!ReferenceEquals(body.SceneObject, collider.SceneObject))
-            {
-                var target = FindBodyFor(collider);
-                var (translation, rotation) = RelativePose(body.Transform, t);
-                if (target != body ||
-                    Vector3.DistanceSquared(translation, collider.BuiltTranslation) > 1e-10f ||
-                    Rotations.Angle(rotation, collider.BuiltRotation) > 1e-3f)
-                {
-                    Build(collider, target);
-                }
+                if (components[c] is Rigidbody body && body.World == this)
+                    SyncBody(body);
+                else if (components[c] is Collider collider && collider.World == this)
+                    SyncCollider(collider);
             }
         }
 
+        _changed.Clear();
         if (_massDirty.Count > 0)
+            RefreshDirtyMasses();
+    }
+
+    private void SyncBody(Rigidbody body)
+    {
+        var t = body.Transform;
+        var version = t.Version;
+        if (version == body.SyncedVersion || body.Native is not { } native)
+            return;
+        body.SyncedVersion = version;
+        var position = t.Position;
+        var rotation = t.Rotation;
+        MoveNative(native, position, rotation);
+        CarryInterpolation(body, position, rotation);
+    }
+
+    // Each change of pose updates the simulation's bounds and drops the body's kept contacts: only real moves.
+    private static void MoveNative(RigidBody native, Vector3 position, Quaternion rotation)
+    {
+        if (Vector3.DistanceSquared(position, native.Position.ToV()) > 1e-12f)
+            native.Position = position.ToJ();
+        if (Rotations.Angle(rotation, native.Orientation.ToQ()) > 1e-4f)
+            native.Orientation = rotation.ToJ();
+    }
+
+    private void SyncCollider(Collider collider)
+    {
+        var layer = collider.SceneObject.Layer;
+        if (layer != collider.BuiltLayer)
         {
-            foreach (var body in _massDirty)
-                UpdateMass(body);
-            _massDirty.Clear();
+            collider.BuiltLayer = layer;
+            _filtersDirty = true;
         }
+
+        var t = collider.Transform;
+        var version = t.Version;
+        if (version == collider.SyncedVersion || collider.Host is null)
+            return;
+        collider.SyncedVersion = version;
+        var scale = t.LossyScale;
+        if (Vector3.DistanceSquared(scale, collider.BuiltScale) > 1e-10f)
+        {
+            Build(collider, FindBodyFor(collider));
+            return;
+        }
+
+        if (collider.OwnsHost)
+        {
+            var target = FindBodyFor(collider);
+            if (target is not null)
+            {
+                Build(collider, target);
+                return;
+            }
+
+            MoveNative(collider.Host, t.Position, t.Rotation);
+            return;
+        }
+
+        var body = collider.AttachedTo!;
+        if (!ReferenceEquals(body.SceneObject, collider.SceneObject))
+        {
+            var target = FindBodyFor(collider);
+            var (translation, rotation) = RelativePose(body.Transform, t);
+            if (target != body ||
+                Vector3.DistanceSquared(translation, collider.BuiltTranslation) > 1e-10f ||
+                Rotations.Angle(rotation, collider.BuiltRotation) > 1e-3f)
+            {
+                Build(collider, target);
+            }
+        }
+    }
+
+    private void RefreshDirtyMasses()
+    {
+        foreach (var body in _massDirty)
+            UpdateMass(body);
+        _massDirty.Clear();
     }
 
     // ---------------------------------------------------------------- the fixed step
@@ -603,7 +652,8 @@ public sealed partial class PhysicsWorld : IDisposable
                 body.ApplyPendingForces(dt);
         }
 
-        _world.Step(dt, false);
+        ChooseSweeps(dt);
+        _world.Step(dt, _multithreaded);
         StepCount++;
         WriteBack();
         DetectTriggers();

@@ -20,6 +20,19 @@ public enum ForceMode
     VelocityChange,
 }
 
+/// <summary>When a body's motion over a step is swept, so that it cannot pass through what lies on its way.</summary>
+public enum CollisionDetection
+{
+    /// <summary>Never swept: contacts are found where the body ends each step.</summary>
+    Discrete,
+
+    /// <summary>Swept in a step where it moves far enough to pass through something thin.</summary>
+    WhenFast,
+
+    /// <summary>Swept every step it moves.</summary>
+    Continuous,
+}
+
 /// <summary>Motions a body may not make, along or around the world axes.</summary>
 [Flags]
 public enum RigidbodyConstraints
@@ -52,7 +65,7 @@ public sealed class Rigidbody : Component
     private bool _useGravity = true;
     private RigidbodyConstraints _constraints;
     private float _sleepThreshold = DEFAULT_SLEEP_THRESHOLD;
-    private bool _continuous = true;
+    private CollisionDetection _collisionDetection = CollisionDetection.WhenFast;
     private float _drag;
     private float _angularDrag = 0.05f;
     private float _friction = 0.6f;
@@ -170,17 +183,24 @@ public sealed class Rigidbody : Component
         }
     }
 
-    /// <summary>Swept collision against fast motion (on by default).</summary>
-    public bool ContinuousCollision
+    /// <summary>
+    /// Whether the body's motion is swept (<see cref="CollisionDetection.WhenFast"/> by default: only in a
+    /// step where it moves more than a quarter of its own thickness plus that of the thinnest solid it may
+    /// touch, see <see cref="PhysicsWorld"/>).
+    /// </summary>
+    public CollisionDetection CollisionDetection
     {
-        get => _continuous;
+        get => _collisionDetection;
         set
         {
-            _continuous = value;
+            _collisionDetection = value;
             if (Native is not null)
-                Native.EnableCcd = value;
+                Native.EnableCcd = value == CollisionDetection.Continuous;
         }
     }
+
+    /// <summary>Whether the last step swept this body's motion.</summary>
+    public bool SweptLastStep { get; internal set; }
 
     /// <summary>Linear velocity lost per second, as a rate (0 for none).</summary>
     public float Drag
@@ -482,7 +502,7 @@ public sealed class Rigidbody : Component
         body.AffectedByGravity = _useGravity;
         body.AllowedMotion = ToMotionAxes(_constraints);
         body.DeactivationThreshold = (_sleepThreshold, _sleepThreshold);
-        body.EnableCcd = _continuous;
+        body.EnableCcd = _collisionDetection == CollisionDetection.Continuous;
         body.Friction = _friction;
         body.Restitution = _bounciness;
         if (!_isKinematic)

@@ -183,6 +183,36 @@ public class QueryTests
     }
 
     [Fact]
+    public void Queries_follow_what_moves_above_a_collider_and_a_change_of_its_layer_at_once()
+    {
+        using var scene = new PhysicsScene();
+        var parent = new SceneObject("parent");
+        var box = scene.Box("box", new Vector3(0, 0, 5), Vector3.One, layer: 3);
+        box.Transform.SetParent(parent.Transform);
+        var ball = scene.Ball("ball", new Vector3(0, 0, 20), radius: 0.5f, layer: 3);
+        ball.UseGravity = false;
+        Assert.True(scene.World.Raycast(Vector3.Zero, Vectors.Forward, out var hit, 100f, Layers.Mask(3)));
+        Assert.Equal(4.5f, hit.Distance, 3);
+
+        for (var round = 1; round <= 3; round++)
+        {
+            // Each move between two queries shows in the second, with no step between.
+            parent.Transform.Position = new Vector3(0, 0, round * 2f);
+            Assert.True(scene.World.Raycast(Vector3.Zero, Vectors.Forward, out hit, 100f, Layers.Mask(3)));
+            Assert.Equal(4.5f + round * 2f, hit.Distance, 3);
+        }
+
+        box.SceneObject.Layer = 4;
+        Assert.True(scene.World.Raycast(Vector3.Zero, Vectors.Forward, out hit, 100f, Layers.Mask(3)));
+        Assert.Equal("ball", hit.Collider.Name);
+        ball.Transform.Position = new Vector3(0, 0, 30);
+        Assert.True(scene.World.Raycast(Vector3.Zero, Vectors.Forward, out hit, 100f, Layers.Mask(3)));
+        Assert.Equal(29.5f, hit.Distance, 3);
+        scene.Steps(2);
+        Assert.Equal(29.5f, scene.World.Raycast(Vector3.Zero, Vectors.Forward, out hit, 100f, Layers.Mask(3)) ? hit.Distance : -1f, 3);
+    }
+
+    [Fact]
     public void Queries_do_not_allocate()
     {
         using var scene = Corridor();

@@ -194,6 +194,26 @@ public class RigidbodyTests
         world.Dispose();
     }
 
+    [Fact]
+    public void A_multithreaded_world_repeats_a_run_exactly()
+    {
+        static Vector3[] Run()
+        {
+            using var scene = new PhysicsScene();
+            scene.World.Multithreaded = true;
+            scene.Box("floor", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
+            var balls = new List<Rigidbody>();
+            for (var i = 0; i < 48; i++)
+                balls.Add(scene.Ball($"ball{i}", new Vector3(i % 4 * 0.7f, 1f + i / 4 * 0.9f, i % 3 * 0.6f), radius: 0.4f));
+            scene.Seconds(2f);
+            return balls.Select(b => b.Transform.Position).ToArray();
+        }
+
+        var first = Run();
+        Assert.Equal(first, Run());
+        Assert.Contains(first, p => p.Y < 0.5f);
+    }
+
     public static TheoryData<string, bool> Movers => new()
     {
         { "sphere", false },

@@ -9,8 +9,8 @@ namespace Vantrel.Game.Gameplay.Bots;
 
 /// <summary>
 /// The two bot body templates: the player's bodies with a bot brain on top. A bot is put back on the nav
-/// mesh every frame, which keeps it out of walls and floors, so its body does without the costly
-/// continuous collision of the player's.
+/// mesh every frame, which keeps it out of walls and floors, so its body is never swept, even when the
+/// player's would be.
 /// </summary>
 public static class BotTemplates
 {
@@ -29,7 +29,7 @@ public static class BotTemplates
     {
         var obj = PlayerTemplates.BuildCatcherBody(parent);
         obj.Name = CATCHER_BOT;
-        obj.GetComponent<Rigidbody>()!.ContinuousCollision = false;
+        obj.GetComponent<Rigidbody>()!.CollisionDetection = CollisionDetection.Discrete;
         obj.AddComponent<Bot>();
         var brain = obj.AddComponent<CatchingBot>();
         brain.CatchingCharacter = obj.GetComponent<CatchingCharacter>()!;
@@ -42,7 +42,7 @@ public static class BotTemplates
     {
         var obj = PlayerTemplates.BuildRunnerBody(parent, nickName: true);
         obj.Name = RUNNER_BOT;
-        obj.GetComponent<Rigidbody>()!.ContinuousCollision = false;
+        obj.GetComponent<Rigidbody>()!.CollisionDetection = CollisionDetection.Discrete;
         obj.AddComponent<Bot>();
 
         var probe = new SceneObject("Overlap Probe", parent: obj.Transform);
