@@ -34,7 +34,8 @@ public static partial class DrawFloorBench
     public static void Run(int rounds)
     {
         Console.WriteLine($"draw against the floor, load average {LoadAverage()}");
-        using var capture = Capture(out var frame);
+        var data = Path.Combine(Path.GetTempPath(), "vantrel-bench-" + Guid.NewGuid().ToString("N"));
+        var capture = Capture(data, out var frame);
         var triangles = frame.Opaque.Concat(frame.Transparent).Sum(d => d.Mesh.TriangleCount);
         Console.WriteLine($"  floor scene: {frame.Opaque.Count + frame.Transparent.Count} meshes, {triangles} triangles, {frame.Shadows.Count} shadow quads");
         var cases = new (string Name, string[] Args)[]
@@ -63,6 +64,8 @@ public static partial class DrawFloorBench
         finally
         {
             Raylib.CloseWindow();
+            capture.Dispose();
+            TryDelete(data);
         }
 
         Console.WriteLine($"  load average at the end {LoadAverage()}");
@@ -75,10 +78,9 @@ public static partial class DrawFloorBench
         File.Exists("/proc/loadavg") ? string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "unknown";
 
     /// <summary>The draw bench scene built headless; its last frame is what the floor draws.</summary>
-    private static HeadlessHost Capture(out RenderFrame frame)
+    private static HeadlessHost Capture(string data, out RenderFrame frame)
     {
         var contentDir = Path.Combine(AppContext.BaseDirectory, "content");
-        var data = Path.Combine(Path.GetTempPath(), "vantrel-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
         var host = new HeadlessHost(1f / 60f, rethrow: true);
         var quiet = new LogCapture();
@@ -121,18 +123,23 @@ public static partial class DrawFloorBench
         var output = process.StandardOutput.ReadToEnd();
         if (!process.WaitForExit(TimeSpan.FromMinutes(3)))
             process.Kill(entireProcessTree: true);
-        try
-        {
-            Directory.Delete(data, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        TryDelete(data);
 
         var match = MeterLine().Match(output);
         if (!match.Success)
             throw new InvalidOperationException($"The game printed no frame meter line for {string.Join(' ', args)} (exit {process.ExitCode}):\n{output}{errors.Result}");
         return (double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture), double.Parse(match.Groups[2].Value, CultureInfo.InvariantCulture), match.Groups[3].Value);
+    }
+
+    private static void TryDelete(string folder)
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
     }
 
     [GeneratedRegex(@"Frame meter \([^)]*\): \d+ frames, wall ([\d.]+) ms, CPU ([\d.]+) ms per frame(.*)")]
