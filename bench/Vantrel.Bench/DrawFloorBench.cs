@@ -87,7 +87,7 @@ public static partial class DrawFloorBench
         try
         {
             EngineSetup.Install(host.Runtime, host.Platform, contentDir, data);
-            AppScenes.RegisterAll(host.Runtime, contentDir);
+            AppScenes.RegisterAll(host.Runtime);
             host.Runtime.ProjectContainer.Build();
             host.Runtime.ProjectContainer.Initialize();
             host.Runtime.Scenes.LoadNow(DrawBench.NAME);

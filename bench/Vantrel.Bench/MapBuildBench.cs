@@ -7,8 +7,8 @@ namespace Vantrel.Bench;
 /// <summary>
 /// Builds each authored map's scene the way a match load does (scene loader, container, first frame),
 /// every time with a fresh nav mesh bake: the first build of the process (code not yet compiled) and
-/// the typical one after it, then the build with the mesh already baked (a replay, or a load after the
-/// start-up bake), with the map's figures.
+/// the typical one after it, then the build with the mesh already in memory (a replay while the mesh
+/// lives), with the map's figures.
 /// </summary>
 public static class MapBuildBench
 {
@@ -30,7 +30,7 @@ public static class MapBuildBench
             var navTimes = new List<double>();
             for (var i = 0; i < builds; i++)
             {
-                MapNavMeshes.Clear();
+                MapNavMeshes.Shared.Clear();
                 var watch = Stopwatch.StartNew();
                 var scene = host.Runtime.Scenes.LoadNow(map.SceneName);
                 watch.Stop();

@@ -8,7 +8,8 @@ namespace Vantrel.App;
 /// </summary>
 public static class AppScenes
 {
-    public static void RegisterAll(Runtime runtime, string? contentDir = null)
+    /// <summary>Registers every showcase; the map previews come from <paramref name="maps"/>, the content's maps read once at start (none: no previews).</summary>
+    public static void RegisterAll(Runtime runtime, Vantrel.Game.Gameplay.Maps.MapLibrary? maps = null)
     {
         runtime.Scenes.Register(PlaceholderScene.NAME, PlaceholderScene.Build);
         runtime.Scenes.Register(Showcase.RenderShowcase.NAME, Showcase.RenderShowcase.Build);
@@ -20,6 +21,7 @@ public static class AppScenes
         runtime.Scenes.Register(Showcase.PlayerSandbox.NAME, Showcase.PlayerSandbox.Build);
         runtime.Scenes.Register(Showcase.PictureShowcase.NAME, Showcase.PictureShowcase.Build);
         runtime.Scenes.Register(Vantrel.Engine.Physics.PhysicsDebugScene.NAME, Vantrel.Engine.Physics.PhysicsDebugScene.Build);
-        Showcase.MapPreviewScene.RegisterAll(runtime, contentDir ?? Path.Combine(AppContext.BaseDirectory, "content"));
+        if (maps is not null)
+            Showcase.MapPreviewScene.RegisterAll(runtime, maps);
     }
 }

@@ -14,6 +14,9 @@ namespace Vantrel.App;
 
 public static class Program
 {
+    /// <summary>Where baked nav meshes are kept in the data folder.</summary>
+    public const string NAV_MESH_FOLDER = "navmesh";
+
     public static int Main(string[] args)
     {
         var options = AppOptions.Parse(args, out var error);
@@ -33,7 +36,8 @@ public static class Program
         if (options.ListScenes)
         {
             using var runtime = new Runtime();
-            AppScenes.RegisterAll(runtime);
+            var mapFolder = Path.Combine(options.ResolveContentDir(), Vantrel.Game.Gameplay.Maps.MapLibrary.FOLDER);
+            AppScenes.RegisterAll(runtime, Directory.Exists(mapFolder) ? Vantrel.Game.Gameplay.Maps.MapLibrary.LoadFolder(mapFolder) : null);
             foreach (var name in runtime.Scenes.RegisteredNames.Order(StringComparer.Ordinal))
                 Console.WriteLine(name);
             return 0;
@@ -146,23 +150,15 @@ public static class Program
                 Rand.SetSeed(seed);
             Log.Info($"Vantrel 3D starting (data folder {dataDir}, seed {Rand.Seed}, {(options.Headless ? "headless" : "window")})");
             var contentDir = options.ResolveContentDir();
-            GameContent content;
-            try
-            {
-                // Broken content stops here, with every problem named, rather than somewhere in play.
-                content = GameContent.LoadValidated(contentDir);
-            }
-            catch (RecordLoadException e)
-            {
-                Log.Error($"Vantrel 3D cannot start. {e.Message}");
-                return 3;
-            }
-
+            // Read and checked on a worker while the window opens and the engine is set up; nothing of the game runs
+            // before it is in.
+            var contentLoad = Task.Run(() => GameContent.LoadValidated(contentDir));
             var hostOptions = new HostOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath };
             if (options.Window is { } size)
                 hostOptions = hostOptions with { WindowWidth = size.Width, WindowHeight = size.Height };
 
             var runtime = new Runtime();
+            Vantrel.Game.Gameplay.Maps.MapNavMeshes.Shared.Files = new Vantrel.Engine.Navigation.NavMeshFileCache(Path.Combine(dataDir, NAV_MESH_FOLDER));
             IPlatform platform = options.Headless
                 ? new HeadlessPlatform(hostOptions.HeadlessFrameTime)
                 : new RaylibPlatform(hostOptions, Path.Combine(contentDir, "fonts", "DejaVuSans-Bold.ttf"));
@@ -176,6 +172,18 @@ public static class Program
             Vantrel.Game.UI.Qa.QaSwitch.CommandLine = options.Testing;
             if (platform is RaylibPlatform raylib)
                 Vantrel.Engine.Raylib.UI.RaylibUiFonts.Install(raylib, Path.Combine(contentDir, "fonts"));
+            GameContent content;
+            try
+            {
+                // Broken content stops here, with every problem named, rather than somewhere in play.
+                content = contentLoad.GetAwaiter().GetResult();
+            }
+            catch (RecordLoadException e)
+            {
+                Log.Error($"Vantrel 3D cannot start. {e.Message}");
+                return 3;
+            }
+
             runtime.DrawPasses.Add(new ScreenLabelPass(runtime));
             if (options.PhysicsDebug)
             {
@@ -183,7 +191,7 @@ public static class Program
                 (platform as RaylibPlatform)?.AddService<Vantrel.Engine.Physics.IDebugLines3D>(new RaylibDebugLines());
             }
 
-            AppScenes.RegisterAll(runtime, contentDir);
+            AppScenes.RegisterAll(runtime, content.MapFiles);
             var showcase = options.BenchDraw
                 ? Showcase.DrawBench.NAME
                 : options.Scene ?? (options.PhysicsDebug ? Vantrel.Engine.Physics.PhysicsDebugScene.NAME : null);
@@ -199,6 +207,7 @@ public static class Program
                 var outside = SimulatedOutsideServices.Create(runtime, dataDir, values);
                 outside.ActivateAnalytics();
                 ProjectContext.Start(runtime, content, dataDir, outside);
+                LoadTimings.Attach(runtime);
                 if (options.Match is { } match)
                     StraightIntoMatch(runtime, match, options, platform is RaylibPlatform);
                 if (options.EndAfter is { } endAfter)
@@ -222,7 +231,7 @@ public static class Program
             }
 
             var frames = host.Run(hostOptions);
-            Log.Info($"Vantrel 3D stopped after {frames} frames");
+            Log.Info($"Vantrel 3D stopped after {frames} frames (peak memory {System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64 >> 20} MB)");
             return 0;
         }
         catch (SettingsFileException e)

@@ -12,12 +12,9 @@ public static class MapPreviewScene
 
     public static string NameFor(int mapId) => PREFIX + mapId.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    public static void RegisterAll(Runtime runtime, string contentDir)
+    public static void RegisterAll(Runtime runtime, MapLibrary maps)
     {
-        var folder = Path.Combine(contentDir, MapLibrary.FOLDER);
-        if (!Directory.Exists(folder))
-            return;
-        foreach (var map in MapLibrary.LoadFolder(folder).Maps)
+        foreach (var map in maps.Maps)
             runtime.Scenes.Register(NameFor(map.Id), context => Build(context, map));
     }
 

@@ -34,6 +34,7 @@ public sealed class Runtime : IDisposable
     private readonly List<(int Priority, Action Hook)>[] _hooks;
     private readonly SynchronizationContext? _outerContext = SynchronizationContext.Current;
     private double _fixedAccumulator;
+    private bool _sceneJustLoaded;
 
     public Runtime()
     {
@@ -133,7 +134,9 @@ public sealed class Runtime : IDisposable
         ProjectContainer.Tick();
         Scenes.ActiveScene.Container?.Tick();
         RunHooks(FramePhase.EndOfFrame);
+        var before = Scenes.ActiveScene;
         Scenes.ApplyPendingLoad();
+        _sceneJustLoaded = !ReferenceEquals(before, Scenes.ActiveScene);
     }
 
     private void RunFixedSteps()
@@ -145,8 +148,11 @@ public sealed class Runtime : IDisposable
             return;
         }
 
-        _fixedAccumulator += time.DeltaTime;
         var step = time.FixedDeltaTime;
+        // The time a scene took to build is not game time for its physics: after a load the new scene steps once,
+        // rather than a burst of catch-up steps with every body of the scene in its first frame.
+        _fixedAccumulator = _sceneJustLoaded && time.DeltaTime > step ? Math.Max(_fixedAccumulator, step) : _fixedAccumulator + time.DeltaTime;
+        _sceneJustLoaded = false;
         // Bounded so a long hitch cannot spiral.
         var maxSteps = (int)Math.Ceiling(FrameTime.MAXIMUM_DELTA / step) + 1;
         var steps = 0;

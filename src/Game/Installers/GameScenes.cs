@@ -29,8 +29,6 @@ public static class GameScenes
         scenes.Register(EMPTY, _ => { });
         scenes.Register(LOBBY, ctx => LobbySceneSetup.Build(ctx, content));
         var maps = content.MapFiles;
-        if (maps is not null)
-            _ = MapNavMeshes.BakeInBackground(maps.Maps);
         foreach (var map in content.Maps.Maps)
         {
             if (scenes.IsRegistered(map.SceneName))

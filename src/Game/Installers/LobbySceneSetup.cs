@@ -59,7 +59,10 @@ public static class LobbySceneSetup
     /// screen that asks sooner paints its own at once. Model renders (runner and weapon icons) are made on the main
     /// loop when their screen first shows. The service keeps them all for later lobbies of the run.
     /// </summary>
-    private static void PreparePictures(PictureService pictures, GameContent content)
+    private static void PreparePictures(PictureService pictures, GameContent content) => pictures.PrepareAsync(PaintedPictures(pictures, content)).Forget();
+
+    /// <summary>The lobby's pictures painted in code (no model renders), which its loading step paints under the overlay.</summary>
+    public static SpriteRef[] PaintedPictures(PictureService pictures, GameContent content)
     {
         var names = new List<SpriteRef>();
         names.AddRange(content.Characters.CategorySprites);
@@ -67,8 +70,7 @@ public static class LobbySceneSetup
         names.AddRange(content.Characters.Characters.Where(c => c.Type == Data.CharacterType.Catching).Select(c => c.Icon));
         names.AddRange(content.Shop.PurchaseData.Select(p => p.Icon));
         names.AddRange(LobbyLayout.PictureNames.Select(name => new SpriteRef(name)));
-        var painted = names.Where(n => n.IsSet && pictures.Has(n) && !pictures.Maker.NeedsMainThread(n.Name)).Distinct().ToArray();
-        pictures.PrepareAsync(painted).Forget();
+        return names.Where(n => n.IsSet && pictures.Has(n) && !pictures.Maker.NeedsMainThread(n.Name)).Distinct().ToArray();
     }
 
     private static LobbyCameraControl BuildCamera(SceneBuildContext context)

@@ -85,6 +85,8 @@ public sealed class ProjectContext
         var flow = container.Resolve<Gameplay.GameStates.GameStateMachine>();
         flow.OnStateChanged += (current, previous) =>
             Log.Info($"Game state: {previous?.GetType().Name ?? "none"} -> {current.GetType().Name}");
+        // The first lobby's pictures paint on worker threads beside the bootstrap, which leaves them idle.
+        container.Resolve<LobbyPreparation>().Begin();
         container.Initialize();
         return context;
     }

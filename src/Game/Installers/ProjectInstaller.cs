@@ -88,6 +88,15 @@ public sealed class ProjectInstaller : Installer
         container.BindInterfacesTo<ModesDataProvider>().WithArguments(_content.Modes).AsSingle();
         container.BindInterfacesTo<WeaponsProvider>().WithArguments(_content.Weapons).AsSingle();
         PlayerProjectBindings.Install(container, _content);
+        // Loads wait for their preparations only with a window: headless, nothing stalls in sight and frames stay the measure.
+        var windowed = container.Runtime.Services.Find<Engine.Hosting.IPlatform>() is { } platform and not Engine.Hosting.HeadlessPlatform;
+        container.Bind<MatchPreparation>().FromMethod(c => new MatchPreparation(_content.MapFiles, Gameplay.Maps.MapNavMeshes.Shared,
+            c.Resolve<UI.Pictures.PictureService>(), _content.Characters, _content.Models, windowed)).AsSingle();
+        container.Bind<LobbyPreparation>().FromMethod(c =>
+        {
+            var pictures = c.Resolve<UI.Pictures.PictureService>();
+            return new LobbyPreparation(pictures, () => LobbySceneSetup.PaintedPictures(pictures, _content), windowed);
+        }).AsSingle();
 
         container.Bind<ICharacterNames>().To<CharacterNames>().AsSingle();
         IntegrationBindings.BindAnalytics(container);

@@ -75,6 +75,31 @@ public class FrameLoopTests
         Assert.Equal(FrameTime.MAXIMUM_DELTA, host.Runtime.Time.DeltaTime, 4);
     }
 
+    [Theory]
+    [InlineData(false, 15)]
+    [InlineData(true, 1)]
+    public void The_frame_after_a_scene_load_steps_physics_once_whatever_the_load_took(bool loaded, int expectedSteps)
+    {
+        using var runtime = new Runtime();
+        runtime.ProjectContainer.Build();
+        runtime.Scenes.Register("Next", _ => { });
+        var steps = 0;
+        runtime.AddHook(FramePhase.PhysicsStep, () => steps++);
+        if (loaded)
+            runtime.Scenes.LoadSceneAsync("Next");
+        runtime.RunFrame(0f);
+        Assert.Equal(loaded, runtime.Scenes.ActiveScene.Name == "Next");
+
+        // The frame that follows the one whose end built the scene lasted 0.3 s (the build's time).
+        runtime.RunFrame(0.3f);
+        Assert.Equal(expectedSteps, steps);
+        var before = runtime.Time.Time;
+        runtime.RunFrame(0.1f);
+        Assert.Equal(expectedSteps + 5, steps);
+        // Scaled time itself still passes in full: waits and timers are not held back.
+        Assert.Equal(0.1, runtime.Time.Time - before, 4);
+    }
+
     [Fact]
     public void Hooks_run_at_their_points_in_the_frame()
     {

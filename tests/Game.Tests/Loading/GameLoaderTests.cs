@@ -30,9 +30,11 @@ public class GameLoaderTests : IDisposable
 
     private LoadingView View => _loader.LoadingView!;
 
-    private sealed class Step(List<string> journal, string name, Func<CancellationToken, Task>? body = null) : ILoadingProcess
+    private sealed class Step(List<string> journal, string name, Func<CancellationToken, Task>? body = null, bool beforeScene = false) : ILoadingProcess
     {
         public CancellationToken Token { get; private set; }
+
+        public bool BeforeScene => beforeScene;
 
         public Task Load(CancellationToken cancellationToken)
         {
@@ -86,11 +88,41 @@ public class GameLoaderTests : IDisposable
         Assert.True(loaded);
         Assert.Equal(2, journal.Count);
         var frames = journal.Select(j => int.Parse(j.Split('@')[1], System.Globalization.CultureInfo.InvariantCulture)).ToArray();
-        Assert.Equal(frames[0] + 1, frames[1]);
+        // The first starts with the overlay, not after the lead-in; the next one on a later frame.
+        Assert.Equal(0, frames[0]);
+        Assert.True(frames[1] > frames[0], string.Join(", ", journal));
         Assert.False(never.Token.IsCancellationRequested);
 
         _loader.LoadScene("Map", "");
         Assert.True(never.Token.IsCancellationRequested);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_scene_waits_for_a_step_it_needs_however_long_and_a_failing_one_only_costs_its_wait(bool fails)
+    {
+        var done = new TaskCompletionSource();
+        var needed = new Step([], "needed", _ => done.Task, beforeScene: true);
+        var beside = new Step([], "beside", t => MainLoop.Delay(1000f, DelayType.Scaled, t));
+        var loaded = false;
+        using var log = new LogCapture();
+        _loader.LoadScene("Lobby", "", () => loaded = true, new Queue<ILoadingProcess>([needed, beside]));
+
+        // Well past the lead-in: the step is still at work, so the open scene stays.
+        _host.RunSeconds(2f);
+        Assert.Equal("Bootstrap", _host.Runtime.Scenes.ActiveScene.Name);
+        Assert.True(View.SceneObject.ActiveSelf);
+
+        if (fails)
+            done.SetException(new InvalidOperationException("painting failed"));
+        else
+            done.SetResult();
+        _host.RunFrames(2);
+        Assert.Equal("Lobby", _host.Runtime.Scenes.ActiveScene.Name);
+        _host.RunSeconds(1.1f);
+        Assert.True(loaded);
+        Assert.Equal(fails, log.Contains(LogLevel.Error, "A loading step failed"));
     }
 
     [Fact]

@@ -142,7 +142,7 @@ public class MapFileTests
         Assert.Contains(e.Issues, i => i.Field == "id" && i.Message.Contains("id 9 is also the id of", StringComparison.Ordinal));
     }
 
-    private sealed class TempFolder : IDisposable
+    internal sealed class TempFolder : IDisposable
     {
         public TempFolder() => Directory.CreateDirectory(Path);
 

@@ -58,13 +58,15 @@ public sealed class LobbyLoadState : LoadState
 
     private readonly IPlayerProfile _playerProfile;
     private readonly IAttributionService _attribution;
+    private readonly LobbyPreparation _preparation;
 
     public LobbyLoadState(GameStateMachine stateMachine, GameLoader gameLoader, IPlayerProfile playerProfile,
-        ITextTranslator translator, IAttributionService attribution)
+        ITextTranslator translator, IAttributionService attribution, LobbyPreparation preparation)
         : base(stateMachine, gameLoader, translator)
     {
         _playerProfile = playerProfile;
         _attribution = attribution;
+        _preparation = preparation;
     }
 
     protected override string SceneName => LOBBY_SCENE;
@@ -75,16 +77,17 @@ public sealed class LobbyLoadState : LoadState
     {
         Log.Info("Enter");
         var message = _translator.Translate(MessageKey);
+        var steps = new Queue<ILoadingProcess>();
+        steps.Enqueue(_preparation);
         if (_playerProfile.PlayerProgress.IsFirstLaunch())
         {
-            var steps = new Queue<ILoadingProcess>();
             steps.Enqueue(new AdjustAttributionLoadingProcess(_playerProfile, _attribution));
             _gameLoader.LoadScene(SceneName, message, OnSceneLoaded, steps);
             _playerProfile.PlayerProgress.DisableFirstLaunch();
             return;
         }
 
-        _gameLoader.LoadScene(SceneName, message, OnSceneLoaded);
+        _gameLoader.LoadScene(SceneName, message, OnSceneLoaded, steps);
     }
 
     protected override void OnSceneLoaded() => StateMachine.Enter<LobbyState>();
@@ -95,14 +98,16 @@ public sealed class GameLoadState : LoadState
     private readonly IMapProvider _mapProvider;
     private readonly IPlayerProfile _playerProfile;
     private readonly AppMetricaEvents _appMetricaEvents;
+    private readonly MatchPreparation _preparation;
 
     public GameLoadState(GameStateMachine stateMachine, GameLoader gameLoader, IMapProvider mapProvider, IPlayerProfile playerProfile,
-        AppMetricaEvents appMetricaEvents, ITextTranslator translator)
+        AppMetricaEvents appMetricaEvents, ITextTranslator translator, MatchPreparation preparation)
         : base(stateMachine, gameLoader, translator)
     {
         _mapProvider = mapProvider;
         _playerProfile = playerProfile;
         _appMetricaEvents = appMetricaEvents;
+        _preparation = preparation;
     }
 
     protected override string SceneName => _mapProvider.GetCurrentMap().SceneName;
@@ -111,7 +116,10 @@ public sealed class GameLoadState : LoadState
 
     public override void Enter()
     {
-        base.Enter();
+        AudioListener.Volume = 0f;
+        _preparation.SceneName = SceneName;
+        _gameLoader.LoadScene(SceneName, _translator.Translate(MessageKey), OnSceneLoaded, new Queue<ILoadingProcess>([_preparation]));
+
         _appMetricaEvents.LevelStartEvent(_mapProvider.GetCurrentMap().Name, _playerProfile.PlayerMap.GetCharacterType());
     }
 

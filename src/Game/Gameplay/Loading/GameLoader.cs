@@ -4,10 +4,13 @@ using Vantrel.Game.UI.Loading;
 
 namespace Vantrel.Game.Gameplay.Loading;
 
-/// <summary>One step run while a scene loads; started a frame apart from the others and never awaited.</summary>
+/// <summary>One step run while a scene loads; started a frame apart from the others.</summary>
 public interface ILoadingProcess
 {
     Task Load(CancellationToken cancellationToken);
+
+    /// <summary>True: the scene loads only once the step is done (it makes what the scene's first frames need); false: it runs beside the load, never awaited.</summary>
+    bool BeforeScene => false;
 }
 
 /// <summary>
@@ -19,6 +22,9 @@ public sealed class GameLoader : Component
     public const string EMPTY_SCENE_NAME = "EmptyLoad";
     private const float LEAD_IN_SECONDS = 0.3f;
     private const float SETTLE_SECONDS = 1f;
+
+    /// <summary>What every load waits whatever it loads: the lead-in before it and the settling after.</summary>
+    public const float FIXED_WAIT_SECONDS = LEAD_IN_SECONDS + SETTLE_SECONDS;
 
     private LoadingView? _loadingView;
     private CancellationTokenSource? _cts;
@@ -68,9 +74,9 @@ public sealed class GameLoader : Component
     {
         try
         {
+            var starting = loadingProcesses is { Count: > 0 } ? StartLoadingProcesses(loadingProcesses, token) : Task.FromResult(new List<Task>());
             await MainLoop.Delay(LEAD_IN_SECONDS, DelayType.Scaled, token);
-            if (loadingProcesses is { Count: > 0 })
-                await RunLoadingProcesses(loadingProcesses, token);
+            await WaitForSteps(await starting, token);
 
             var scenes = SceneObject.Runtime.Scenes;
             if (scenes.ActiveScene.Name == sceneName)
@@ -94,14 +100,37 @@ public sealed class GameLoader : Component
         onComplete();
     }
 
-    private static async Task RunLoadingProcesses(Queue<ILoadingProcess> loadingProcesses, CancellationToken token)
+    // Started during the lead-in; returns the steps the scene waits for.
+    private static async Task<List<Task>> StartLoadingProcesses(Queue<ILoadingProcess> loadingProcesses, CancellationToken token)
     {
+        var needed = new List<Task>();
         while (loadingProcesses.Count > 0)
         {
             var process = loadingProcesses.Dequeue();
-            // Steps run beside the load; their own failures are theirs to report.
-            process.Load(token).Forget();
+            var task = process.Load(token);
+            if (process.BeforeScene)
+                needed.Add(task);
+            else
+                task.Forget();
             await MainLoop.NextFrame(token);
+        }
+
+        return needed;
+    }
+
+    // A step that fails only costs its head start: the scene makes what it lacks itself, so the load goes on.
+    private static async Task WaitForSteps(List<Task> steps, CancellationToken token)
+    {
+        foreach (var step in steps)
+        {
+            try
+            {
+                await step.WaitAsync(token);
+            }
+            catch (Exception e) when (e is not OperationCanceledException || !token.IsCancellationRequested)
+            {
+                Log.Error(e, "A loading step failed");
+            }
         }
     }
 

@@ -11,6 +11,9 @@ public sealed class MapDefinition
     /// <summary>The file it was read from (a name, for messages).</summary>
     public string File { get; init; } = "";
 
+    /// <summary>SHA-256 of the file's text, in hex (empty for a map made in code): what its baked nav mesh is cached by.</summary>
+    public string ContentHash { get; internal set; } = "";
+
     public int Id { get; init; }
 
     /// <summary>The scene name of the map's record; the scene is registered under it.</summary>

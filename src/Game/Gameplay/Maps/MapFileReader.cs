@@ -66,6 +66,7 @@ public static class MapFileReader
             var map = root is null ? new MapDefinition { File = fileName } : ReadRoot(root, fileName);
             if (issues.List.Count > 0)
                 throw new MapFileException(issues.List);
+            map.ContentHash = Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(json)));
             return map;
         }
     }

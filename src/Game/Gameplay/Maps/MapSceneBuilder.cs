@@ -72,7 +72,8 @@ public static class MapSceneBuilder
 
         watch.Restart();
         var nav = root.AddComponent<MapNavigation>();
-        nav.Mesh = MapNavMeshes.Get(map, geometry);
+        nav.Source = MapNavMeshes.Shared;
+        nav.Mesh = nav.Source.Get(map, geometry);
         scene.Navigation = nav;
         var navMs = watch.Elapsed.TotalMilliseconds;
 

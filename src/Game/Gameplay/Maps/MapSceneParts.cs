@@ -131,6 +131,8 @@ public sealed class MapNavigation : Component
 {
     public NavMesh Mesh { get; internal set; } = null!;
 
+    internal MapNavMeshes? Source { get; set; }
+
     protected override void OnEnable() => Vantrel.Engine.Navigation.Navigation.SetMesh(SceneObject.Runtime, Mesh);
 
     protected override void OnDisable()
@@ -139,6 +141,8 @@ public sealed class MapNavigation : Component
         if (ReferenceEquals(registry.Mesh, Mesh))
             registry.Mesh = null;
     }
+
+    protected override void OnDestroy() => Source?.Release(Mesh);
 }
 
 /// <summary>The map's sky and fog. Whichever camera draws the map (the player's, a preview's) gets its sky colours.</summary>

@@ -173,6 +173,23 @@ public sealed class PictureService : IPictureProvider
             GetSprite(new SpriteRef(name));
     }
 
+    /// <summary>
+    /// Paints pictures for materials (<see cref="GetPixels"/>) not made yet on worker threads and keeps them on the
+    /// caller's context; the textures upload when first drawn. For a match's loading overlay: the catchers' faces.
+    /// </summary>
+    public async Task PreparePixelsAsync(IEnumerable<SpriteRef> pictures, CancellationToken token = default)
+    {
+        var names = pictures.Where(p => Has(p) && !_pixels.ContainsKey(p.Name) && !Maker.NeedsMainThread(p.Name))
+            .Select(p => p.Name).Distinct(StringComparer.Ordinal).ToList();
+        var painted = await Task.Run(() => names.AsParallel().WithCancellation(token).Select(name => (name, Maker.Paint(name).ToTexture(name))).ToList(), token);
+        token.ThrowIfCancellationRequested();
+        foreach (var (name, texture) in painted)
+        {
+            if (_pixels.TryAdd(name, texture))
+                PaintedCount++;
+        }
+    }
+
     /// <summary>Frees every uploaded picture; later requests paint them again.</summary>
     public void Clear()
     {
