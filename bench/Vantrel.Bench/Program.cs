@@ -10,6 +10,7 @@ public static class Program
         ["nav"] = ("nav mesh: 40 agents sampling each frame and 8 paths a frame", () => NavBench.Run(3000)),
         ["physics"] = ("physics: 40 driven bodies, triggers and queries on a map, on one, two and four threads", () => PhysicsBench.Run(1500)),
         ["maps"] = ("map scenes: build each of the six maps as a match load does", () => MapBuildBench.Run(8)),
+        ["draw"] = ("drawing against a bare floor loop: draw bench and map 1 in both roles, CPU per frame (display needed)", () => DrawFloorBench.Run(2)),
         ["load"] = ("start to the lobby, a match's loading frames and peak memory of the game in a window (--app FOLDER: another build)", () => LoadBench.Run(3)),
         ["match"] = ("match logic with bots: every map in both roles, then 20 + 20 bots on the largest", () => MatchBench.Run(1800)),
         ["crowds"] = ("match logic on the largest map with 4, 9 and 40 bots, twice each", () => MatchBench.RunCrowds(1800)),

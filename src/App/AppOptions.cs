@@ -25,6 +25,8 @@ public sealed record AppOptions
           --end-after S       testing: the player dies S seconds into every match (the results screen follows)
           --open-chest ID     testing: open chest ID in the chest view once the lobby is up and tap through it
           --match-frames N    with --match: stop N frames after the match has started (for screenshots)
+          --frame-meter N     with --match-frames: time the last N of those frames with no frame cap and
+                              print wall and process CPU time per frame (the player is not knocked out)
           --window WxH        open the window at this size (default 1280x720)
           --clicks SCRIPT     click with the mouse by script: "FRAME:NAME;..." clicks the middle of the
                               visible interface object NAME from that frame on, once it can be reached
@@ -82,6 +84,9 @@ public sealed record AppOptions
     public int? OpenChest { get; init; }
     /// <summary>Frames the game runs in the match before it stops (with <see cref="Match"/>).</summary>
     public int? MatchFrames { get; init; }
+
+    /// <summary>The last frames of a match the game times, uncapped (with <see cref="MatchFrames"/>).</summary>
+    public int? FrameMeter { get; init; }
 
     /// <summary>The window's size when the command line names one.</summary>
     public (int Width, int Height)? Window { get; init; }
@@ -180,6 +185,11 @@ public sealed record AppOptions
                         return Fail("--match-frames needs a positive whole number", out error);
                     options = options with { MatchFrames = matchFrames };
                     break;
+                case "--frame-meter":
+                    if (!TryInt(args, ref i, out var meter) || meter <= 0)
+                        return Fail("--frame-meter needs a positive whole number", out error);
+                    options = options with { FrameMeter = meter };
+                    break;
                 case "--window":
                     if (!TryText(args, ref i, out var window) || window.Split('x') is not [var w, var h]
                         || !int.TryParse(w, NumberStyles.None, CultureInfo.InvariantCulture, out var width)
@@ -212,6 +222,8 @@ public sealed record AppOptions
             }
         }
 
+        if (options.FrameMeter is { } metered && !(options.MatchFrames > metered))
+            return Fail("--frame-meter needs --match-frames with more frames than it times", out error);
         return options;
     }
 

@@ -47,8 +47,9 @@ public static class Program
     }
 
     /// <summary>Chooses the map, role and view in the profile and enters the match as soon as the lobby is up.</summary>
-    private static void StraightIntoMatch(Runtime runtime, int mapId, string? role, string? view, int? matchFrames)
+    private static void StraightIntoMatch(Runtime runtime, int mapId, AppOptions options, bool window)
     {
+        var (role, view, matchFrames) = (options.Role, options.View, options.MatchFrames);
         var container = runtime.ProjectContainer;
         if (container.Resolve<Vantrel.Game.Data.IMapProvider>().Maps.All(m => m.Id != mapId))
         {
@@ -70,7 +71,7 @@ public static class Program
             if (matchFrames is { } frames && !playing && current is Vantrel.Game.Gameplay.GameStates.GameplayState)
             {
                 playing = true;
-                StopAfter(runtime, frames);
+                StopAfter(runtime, frames, options.FrameMeter ?? 0, window);
             }
 
             if (entered || current is not Vantrel.Game.Gameplay.GameStates.LobbyState)
@@ -81,14 +82,46 @@ public static class Program
     }
 
     // A frame hook, not a wait per frame: the match measured this way should make no garbage of its own.
-    private static void StopAfter(Runtime runtime, int frames)
+    private static void StopAfter(Runtime runtime, int frames, int metered, bool window)
     {
         var last = runtime.Time.FrameCount + frames;
+        var meter = new FrameMeter();
+        var reported = false;
         runtime.AddHook(FramePhase.EndOfFrame, () =>
         {
-            if (runtime.Time.FrameCount >= last)
-                runtime.Quit();
+            var frame = runtime.Time.FrameCount;
+            if (metered > 0)
+            {
+                if (frame == last - metered)
+                {
+                    if (window)
+                        RaylibFrameRate.Uncap();
+                    meter.Start();
+                }
+
+                // A measured match stays a match: the player is not knocked out into the results screen.
+                TestingShortcuts.KeepPlayerAlive(runtime);
+            }
+
+            if (frame < last)
+                return;
+            if (metered > 0 && !reported)
+            {
+                reported = true;
+                Log.Info(meter.Line("match", metered) + SceneFigures(runtime));
+            }
+
+            runtime.Quit();
         });
+    }
+
+    /// <summary>What the last frame drew, to read a frame's cost against.</summary>
+    private static string SceneFigures(Runtime runtime)
+    {
+        if (runtime.Services.Find<ScenePass>()?.Frame is not { } frame)
+            return "";
+        var triangles = frame.Opaque.Sum(d => d.Mesh.TriangleCount) + frame.Transparent.Sum(d => d.Mesh.TriangleCount);
+        return $"; last frame {frame.Opaque.Count + frame.Transparent.Count} meshes, {triangles} triangles, {frame.Shadows.Count} shadows, {frame.Quads.Count} quads";
     }
 
     private static int Run(AppOptions options)
@@ -176,7 +209,7 @@ public static class Program
                 ProjectContext.Start(runtime, content, dataDir, outside);
                 LoadTimings.Attach(runtime);
                 if (options.Match is { } match)
-                    StraightIntoMatch(runtime, match, options.Role, options.View, options.MatchFrames);
+                    StraightIntoMatch(runtime, match, options, platform is RaylibPlatform);
                 if (options.EndAfter is { } endAfter)
                     TestingShortcuts.EndMatchesAfter(runtime, endAfter);
                 if (options.OpenChest is { } chestId)

@@ -7,7 +7,7 @@ using Vantrel.Game.UI.Chests;
 
 namespace Vantrel.App;
 
-/// <summary>Testing aids of the command line: the end of a match on time, a chest opened in the lobby.</summary>
+/// <summary>Testing aids of the command line: the end of a match on time, a player kept alive, a chest opened in the lobby.</summary>
 internal static class TestingShortcuts
 {
     /// <summary>The player of every match dies <paramref name="seconds"/> of game time after the match starts.</summary>
@@ -32,6 +32,13 @@ internal static class TestingShortcuts
         Log.Info($"Testing: the player dies {seconds} s into the match.");
         player.Character.Health.IsImmortal = false;
         player.Character.Health.Kill();
+    }
+
+    /// <summary>The player of the running match cannot be knocked out (called every frame: the spawn shield resets it).</summary>
+    public static void KeepPlayerAlive(Runtime runtime)
+    {
+        if (runtime.Scenes.ActiveScene is { Container: { } container } && container.TryResolve<IPlayerFactory>(out var factory) && factory.Player is { } player)
+            player.Character.Health.SetImmortal(true);
     }
 
     /// <summary>Opens a chest record in the chest view the first time the lobby is up and taps through its prizes.</summary>

@@ -21,13 +21,16 @@ public sealed class RaylibPlatform : IPlatform, IGraphicsDevice
     public RaylibPlatform(HostOptions options, string fontPath)
     {
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        // No multisampling: the scene is drawn offscreen and its edges are smoothed where the frame is composed.
+        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib_cs.Raylib.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
         if (!Raylib_cs.Raylib.IsWindowReady())
             throw new InvalidOperationException("The window could not be opened (is there a display?).");
         // Escape is the game's back button, not a quit key.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib_cs.Raylib.SetTargetFPS(Math.Max(30, Raylib_cs.Raylib.GetMonitorRefreshRate(Raylib_cs.Raylib.GetCurrentMonitor())));
+        var refresh = Raylib_cs.Raylib.GetMonitorRefreshRate(Raylib_cs.Raylib.GetCurrentMonitor());
+        Raylib_cs.Raylib.SetTargetFPS(RaylibFrameRate.Cap(refresh));
+        Log.Info($"Window {options.WindowWidth}x{options.WindowHeight}, monitor refresh {refresh} Hz, frame cap {RaylibFrameRate.Cap(refresh)} fps");
         var font = LoadFont(fontPath, 48);
         _graphics = new RaylibGraphics2D(font);
         _services[typeof(RaylibPlatform)] = this;

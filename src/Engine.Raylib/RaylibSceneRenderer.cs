@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Vantrel.Engine.Rendering;
 using EngineBlend = Vantrel.Engine.Rendering.BlendMode;
@@ -14,9 +15,9 @@ namespace Vantrel.Engine.Raylib;
 
 /// <summary>
 /// Draws engine frames with OpenGL through Raylib: a gradient sky, lit meshes (sun, sky and ground
-/// ambient, fog), blob shadows, sprites and particles, then the blended post-processing in one
-/// full-screen pass (with a blurred glow) when the frame's look is not neutral. Meshes and engine
-/// textures are uploaded on first use and cached.
+/// ambient, fog), blob shadows, sprites and particles, then one full-screen pass over a copy of them
+/// that smooths the edges and applies the blended post look (with a blurred glow when the look has
+/// one). Meshes and engine textures are uploaded on first use and cached.
 /// </summary>
 public sealed class RaylibSceneRenderer : ISceneRenderer, ISceneReadback, IDisposable
 {
@@ -37,7 +38,6 @@ public sealed class RaylibSceneRenderer : ISceneRenderer, ISceneReadback, IDispo
     private readonly int _compositeTint;
     private readonly int _compositeGrade;
     private readonly int _compositeVignette;
-    private readonly int _compositeTexel;
     private RlMaterial _material;
     private RenderTexture2D _sceneTarget;
     private RenderTexture2D _glowA;
@@ -61,7 +61,6 @@ public sealed class RaylibSceneRenderer : ISceneRenderer, ISceneReadback, IDispo
         _compositeTint = Loc(_composite, "tint");
         _compositeGrade = Loc(_composite, "grade");
         _compositeVignette = Loc(_composite, "vignetteColor");
-        _compositeTexel = Loc(_composite, "texel");
         _material = Raylib_cs.Raylib.LoadMaterialDefault();
         _material.Shader = _lit;
     }
@@ -74,19 +73,14 @@ public sealed class RaylibSceneRenderer : ISceneRenderer, ISceneReadback, IDispo
         FreeDisposedMeshes();
         var width = Raylib_cs.Raylib.GetRenderWidth();
         var height = Raylib_cs.Raylib.GetRenderHeight();
-        if (frame.Post.IsNeutral)
-        {
-            DrawSky(frame, width, height);
-            DrawWorld(frame);
-            return;
-        }
-
-        EnsureTarget(ref _sceneTarget, width, height);
-        Raylib_cs.Raylib.BeginTextureMode(_sceneTarget);
-        Raylib_cs.Raylib.ClearBackground(ToRl(frame.Camera.ClearColor));
+        // The scene goes straight into the window (a software renderer draws there faster than into a
+        // texture), is copied out, and comes back through the composite, which smooths its edges (the
+        // window has no multisampling) and applies the look, neutral or not.
+        Raylib_cs.Raylib.ClearBackground(ToRl(frame.Camera.HorizonColor ?? frame.Camera.ClearColor));
         DrawSky(frame, width, height);
         DrawWorld(frame);
-        Raylib_cs.Raylib.EndTextureMode();
+        EnsureTarget(ref _sceneTarget, width, height);
+        CopyWindowTo(_sceneTarget, width, height);
         Composite(frame.Post, width, height);
     }
 
@@ -158,12 +152,29 @@ public sealed class RaylibSceneRenderer : ISceneRenderer, ISceneReadback, IDispo
             horizonY = p.Z > 0 ? 0.5f + p.Y / (p.Z * tanY) * 0.5f : (view.Forward.Y > 0 ? -1f : 2f);
         }
 
+        // Below the horizon the clear colour is the horizon's: only the gradient above is drawn.
         var fromTop = (int)Math.Clamp((1f - horizonY) * height, 0, height);
         if (fromTop > 0)
             Raylib_cs.Raylib.DrawRectangleGradientV(0, 0, width, fromTop, ToRl(view.ClearColor), ToRl(horizon));
-        if (fromTop < height)
-            Raylib_cs.Raylib.DrawRectangle(0, fromTop, width, height - fromTop, ToRl(horizon));
     }
+
+    private static void CopyWindowTo(RenderTexture2D target, int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(READ_FRAMEBUFFER, 0);
+        Rlgl.BindFramebuffer(DRAW_FRAMEBUFFER, target.Id);
+        BlitFramebuffer(0, 0, width, height, 0, 0, width, height, COLOR_BUFFER_BIT);
+        Rlgl.BindFramebuffer(DRAW_FRAMEBUFFER, 0);
+        Rlgl.BindFramebuffer(READ_FRAMEBUFFER, 0);
+    }
+
+    private const uint READ_FRAMEBUFFER = 0x8CA8;
+    private const uint DRAW_FRAMEBUFFER = 0x8CA9;
+    private const int COLOR_BUFFER_BIT = 0x4000;
+
+    // Raylib-cs binds rlBlitFramebuffer without its arguments.
+    [DllImport(Raylib_cs.Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
+    private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
 
     private void DrawWorld(RenderFrame frame)
     {
@@ -269,12 +280,7 @@ public sealed class RaylibSceneRenderer : ISceneRenderer, ISceneReadback, IDispo
 
             Rlgl.SetTexture(id);
             Rlgl.Begin(DrawMode.Quads);
-            var (r, g, b, a) = q.Color.ToBytes();
-            Rlgl.Color4ub(r, g, b, a);
-            Vertex(q.Center - q.HalfRight - q.HalfUp, q.Uv.X, q.Uv.W);
-            Vertex(q.Center + q.HalfRight - q.HalfUp, q.Uv.Z, q.Uv.W);
-            Vertex(q.Center + q.HalfRight + q.HalfUp, q.Uv.Z, q.Uv.Y);
-            Vertex(q.Center - q.HalfRight + q.HalfUp, q.Uv.X, q.Uv.Y);
+            QuadVertices(q);
             Rlgl.End();
         }
 
@@ -286,6 +292,17 @@ public sealed class RaylibSceneRenderer : ISceneRenderer, ISceneReadback, IDispo
         if (shadows)
             Rlgl.EnableDepthMask();
         return calls;
+    }
+
+    /// <summary>One quad's colour and corners, inside <c>Rlgl.Begin(DrawMode.Quads)</c>.</summary>
+    internal static void QuadVertices(in QuadDraw q)
+    {
+        var (r, g, b, a) = q.Color.ToBytes();
+        Rlgl.Color4ub(r, g, b, a);
+        Vertex(q.Center - q.HalfRight - q.HalfUp, q.Uv.X, q.Uv.W);
+        Vertex(q.Center + q.HalfRight - q.HalfUp, q.Uv.Z, q.Uv.W);
+        Vertex(q.Center + q.HalfRight + q.HalfUp, q.Uv.Z, q.Uv.Y);
+        Vertex(q.Center - q.HalfRight + q.HalfUp, q.Uv.X, q.Uv.Y);
 
         static void Vertex(Vector3 p, float u, float v)
         {
@@ -314,7 +331,6 @@ public sealed class RaylibSceneRenderer : ISceneRenderer, ISceneReadback, IDispo
         SetVec4(_composite, _compositeTint, new Vector4(post.Tint.R, post.Tint.G, post.Tint.B, 1f));
         SetVec4(_composite, _compositeGrade, new Vector4(post.Saturation, post.Contrast, post.Brightness, glowOn ? post.Glow : 0f));
         SetVec4(_composite, _compositeVignette, new Vector4(post.VignetteColor.R, post.VignetteColor.G, post.VignetteColor.B, post.Vignette));
-        SetVec2(_composite, _compositeTexel, new Vector2(1f / width, 1f / height));
         Raylib_cs.Raylib.SetShaderValueTexture(_composite, _compositeGlow, glowOn ? _glowA.Texture : scene);
         Raylib_cs.Raylib.DrawTexturePro(scene, new Rectangle(0, 0, scene.Width, -scene.Height), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, RlColor.White);
         Raylib_cs.Raylib.EndShaderMode();

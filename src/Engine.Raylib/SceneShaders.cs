@@ -168,17 +168,19 @@ internal static class SceneShaders
         uniform vec4 tint;
         uniform vec4 grade;
         uniform vec4 vignetteColor;
-        uniform vec2 texel;
         out vec4 finalColor;
-        vec3 sampleScene(vec2 uv) { return texture(texture0, uv).rgb; }
+        // The picture is the window's size, so each pixel reads its own texel and its neighbours unfiltered.
+        vec3 sampleScene(ivec2 at, ivec2 last) { return texelFetch(texture0, clamp(at, ivec2(0), last), 0).rgb; }
         void main() {
             vec2 uv = fragTexCoord;
+            ivec2 at = ivec2(gl_FragCoord.xy);
+            ivec2 last = textureSize(texture0, 0) - 1;
             // A light edge smoothing: the offscreen picture has no multisampling.
-            vec3 c = sampleScene(uv);
-            vec3 n = sampleScene(uv + vec2(0.0, texel.y));
-            vec3 s = sampleScene(uv - vec2(0.0, texel.y));
-            vec3 e = sampleScene(uv + vec2(texel.x, 0.0));
-            vec3 w = sampleScene(uv - vec2(texel.x, 0.0));
+            vec3 c = sampleScene(at, last);
+            vec3 n = sampleScene(at + ivec2(0, 1), last);
+            vec3 s = sampleScene(at - ivec2(0, 1), last);
+            vec3 e = sampleScene(at + ivec2(1, 0), last);
+            vec3 w = sampleScene(at - ivec2(1, 0), last);
             vec3 lumaW = vec3(0.299, 0.587, 0.114);
             float edge = abs(dot(n + s - 2.0 * c, lumaW)) + abs(dot(e + w - 2.0 * c, lumaW));
             c = mix(c, (n + s + e + w + c) * 0.2, clamp(edge * 4.0, 0.0, 0.7));

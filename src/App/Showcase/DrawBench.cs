@@ -107,6 +107,7 @@ public static class DrawBench
     {
         private readonly List<double> _frames = new(MEASURED_FRAMES);
         private readonly Stopwatch _clock = Stopwatch.StartNew();
+        private readonly FrameMeter _meter = new();
         private double _last;
         private int _seen;
 
@@ -114,6 +115,8 @@ public static class DrawBench
         {
             var now = _clock.Elapsed.TotalMilliseconds;
             _seen++;
+            if (_seen == WARMUP_FRAMES)
+                _meter.Start();
             if (_seen > WARMUP_FRAMES && _frames.Count < MEASURED_FRAMES)
                 _frames.Add(now - _last);
             _last = now;
@@ -136,6 +139,7 @@ public static class DrawBench
                 $"mean {mean:F2} ms ({1000 / mean:F1} fps), median {sorted[sorted.Length / 2]:F2} ms, p95 {sorted[(int)(sorted.Length * 0.95)]:F2} ms; " +
                 $"{pass?.Opaque.Count + pass?.Transparent.Count} meshes, {pass?.Shadows.Count} shadows, {pass?.Quads.Count} quads, {pass?.Culled} culled");
             Log.Info(line);
+            Log.Info(_meter.Line("draw bench", MEASURED_FRAMES));
         }
     }
 }
