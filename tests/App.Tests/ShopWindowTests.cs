@@ -17,6 +17,12 @@ public class ShopWindowTests
         return result;
     }
 
+    private static void AssertDrawn(string shot, string what)
+    {
+        var image = PngImage.Load(shot);
+        Assert.True(image.DistinctColours(0, 0, image.Width, image.Height) > 300, $"{what} looks blank");
+    }
+
     private static int Gems(AppProcess.TempDir dir)
     {
         using var settings = JsonDocument.Parse(File.ReadAllText(dir.File("settings.json")));
@@ -51,8 +57,7 @@ public class ShopWindowTests
         Assert.Contains("click 'Open Button'", result.Output);
         // The chest cost 150 of the 500 gems, and its prizes (10 to 31 gems among them) are saved the moment it opens.
         Assert.InRange(Gems(dir), 360, 381);
-        var image = PngImage.Load(shot);
-        Assert.True(image.DistinctColours(0, 0, image.Width, image.Height) > 300, "the chest view looks blank");
+        AssertDrawn(shot, "the chest view");
     }
 
     [DisplayFact]
@@ -65,8 +70,7 @@ public class ShopWindowTests
         var result = Run(dir, 400, "60:Weapons Button;30:Weapon 7;1:wait:Product weapon_thunderer", shot);
 
         Assert.Contains("'Product weapon_thunderer' is up", result.Output);
-        var image = PngImage.Load(shot);
-        Assert.True(image.DistinctColours(0, 0, image.Width, image.Height) > 300, "the offer looks blank");
+        AssertDrawn(shot, "the offer");
     }
 
     [DisplayFact]
