@@ -76,7 +76,8 @@ public class PlayerSandboxTests
             for (var x = 0; x < image.Width; x++)
             {
                 var (r, g, b, _) = image[x, y];
-                if (r > 50 && r > 3f * Math.Max(g, b))
+                // Six times, not three: a reddish catcher face and its glow (in the runner's view) stay below it.
+                if (r > 50 && r > 6f * Math.Max(g, b))
                     count++;
             }
         }
