@@ -57,7 +57,9 @@ public class PlayerOnMapsTests
             // A runner that wandered into reach on its own restarts the pause, so wait for it to be over.
             var attacker = player.Character.SceneObject.GetComponent<CatchingAttacker>()!;
             Assert.True(host.RunUntil(() => attacker.CooldownTimer <= 0f, 600), "the first pause never ended");
-            var runner = runners.First(r => r.Health.IsAlive);
+            // A runner back from a catch wears its spawn shield for a while and cannot be caught.
+            Assert.True(host.RunUntil(() => runners.Any(r => r.Health.IsAlive && !r.Health.IsImmortal), 600), "no runner without a shield");
+            var runner = runners.First(r => r.Health.IsAlive && !r.Health.IsImmortal);
             runner.Transform.Position = player.Character.Transform.Position + new Vector3(0.5f, 0.1f, 0);
             Assert.True(host.RunUntil(() => !runner.Health.IsAlive, 30), $"the runner in reach was not caught (random seed {Rand.Seed})");
         }
