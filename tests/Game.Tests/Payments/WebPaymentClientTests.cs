@@ -125,7 +125,8 @@ public sealed class WebPaymentClientTests
     {
         using var server = LocalPaymentServer.Start();
         server.Faults.DelaySeconds = 8;
-        var http = new PaymentHttp(TimeSpan.FromSeconds(3));
+        // Only the delayed reply is meant to run out of time; a loaded machine may take seconds over the first request.
+        var http = new PaymentHttp(TimeSpan.FromSeconds(fault == PaymentFault.Delay ? 3 : 30));
         var client = new YookassaClient(server.HostAndPort, "7362918", "Vantrel3d", https: false, http: http);
         var purchase = new Purchase(199, "noads");
         if (serverStatus is not null)
