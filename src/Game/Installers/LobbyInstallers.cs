@@ -40,7 +40,7 @@ public sealed class LobbyUiInstaller(LobbyUiParts parts) : Installer
         container.Bind<ScreenService>().FromInstance(parts.ScreenService).AsSingle().NonLazy();
         container.Bind<WeaponsViewFactory>().AsSingle().NonLazy();
         container.Bind<IChestOpener>().To<ViewChestOpener>().AsSingle();
-        // What a shop item needs to sell, for the items outside the shop (the album chests).
+        // What a shop item needs to sell: the shop's, the special offer's and the album chests' items.
         container.Bind<ShopServices>().AsSingle();
 
         container.BindView(parts.MainScreen);

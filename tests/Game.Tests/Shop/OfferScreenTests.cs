@@ -45,7 +45,7 @@ public sealed class OfferScreenTests : IDisposable
         _navigator = holder.AddComponent<ScreenService>();
         _navigator.Screens = new Screen[] { _main, _shop, _offer };
         holder.SetActive(true);
-        _ = new SpecialOfferPresenter(_offer, _navigator, _world.Profile, _grants, _store, _world.Ads, _world.Sounds);
+        _ = new SpecialOfferPresenter(_offer, _navigator, new ShopServices(_world.Profile, _grants, _store, _world.Ads, _navigator, _world.Sounds));
     }
 
     private static T Add<T>(SceneObject root, string name) where T : Screen, new()

@@ -45,7 +45,7 @@ public sealed class ShopScreenTests : IDisposable
         _navigator = holder.AddComponent<ScreenService>();
         _navigator.Screens = new Screen[] { main, _shop };
         holder.SetActive(true);
-        _presenter = new ShopScreenPresenter(_shop, _navigator, _world.Profile, _grants, _store, _world.Ads, _offers, _world.Sounds);
+        _presenter = new ShopScreenPresenter(_shop, _navigator, new ShopServices(_world.Profile, _grants, _store, _world.Ads, _navigator, _world.Sounds), _offers);
     }
 
     private static T Add<T>(SceneObject root, string name) where T : Screen, new()

@@ -72,11 +72,10 @@ public sealed class SpecialOfferPresenter : Presenter<SpecialOfferScreen>
     private readonly ScreenService _screenService;
     private readonly ShopServices _services;
 
-    public SpecialOfferPresenter(SpecialOfferScreen view, ScreenService screenService, IPlayerProfile playerProfile, PurchaseGrantService grantService,
-        IInAppPurchaseController inAppPurchaseController, IAdsController adsController, ISoundService soundService) : base(view)
+    public SpecialOfferPresenter(SpecialOfferScreen view, ScreenService screenService, ShopServices services) : base(view)
     {
         _screenService = screenService;
-        _services = new ShopServices(playerProfile, grantService, inAppPurchaseController, adsController, screenService, soundService);
+        _services = services;
         view.SetPresenter(this);
     }
 

@@ -79,14 +79,12 @@ public sealed class ShopScreenPresenter : Presenter<ShopScreen>, IDisposable
     private readonly OfferTimerService _offerTimerService;
     private readonly ShopServices _services;
 
-    public ShopScreenPresenter(ShopScreen view, ScreenService screenService, IPlayerProfile playerProfile, PurchaseGrantService grantService,
-        IInAppPurchaseController inAppPurchaseController, IAdsController adsController, OfferTimerService offerTimerService,
-        ISoundService soundService) : base(view)
+    public ShopScreenPresenter(ShopScreen view, ScreenService screenService, ShopServices services, OfferTimerService offerTimerService) : base(view)
     {
         _screenService = screenService;
-        _playerPurchases = playerProfile.PlayerPurchases;
+        _playerPurchases = services.PlayerProfile.PlayerPurchases;
         _offerTimerService = offerTimerService;
-        _services = new ShopServices(playerProfile, grantService, inAppPurchaseController, adsController, screenService, soundService);
+        _services = services;
         view.SetPresenter(this);
         _playerPurchases.OnPurchaseSuccess += UpdateLimitOffer;
         _offerTimerService.OnOfferChanged += OfferTimerServiceOnOfferChanged;
