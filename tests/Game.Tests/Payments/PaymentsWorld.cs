@@ -47,7 +47,9 @@ internal sealed class PaymentsWorld : IDisposable
         Attribution = new SimulatedAttributionService(Calls);
         Focus = new ApplicationFocus(FocusSource.Read);
         Browser = new VisitingBrowser();
-        Client = new YookassaClient(Server.HostAndPort, PaymentsSettings.DEFAULT_SHOP_ID, PaymentsSettings.DEEP_LINK, https: false, log: true);
+        // No test here waits for a reply to run out of time; a machine busy with game windows can take seconds over one.
+        Client = new YookassaClient(Server.HostAndPort, PaymentsSettings.DEFAULT_SHOP_ID, PaymentsSettings.DEEP_LINK, https: false, log: true,
+            http: new PaymentHttp(TimeSpan.FromSeconds(60)));
         Pending = new PendingPurchaseStore(Settings);
         if (start)
             Start();
