@@ -4,6 +4,7 @@ using Vantrel.Engine.Input;
 using Vantrel.Engine.Physics;
 using Vantrel.Game.Data;
 using Vantrel.Game.Gameplay.Catching;
+using Vantrel.Game.Gameplay.Entities;
 using Vantrel.Game.Gameplay.Factories;
 using Vantrel.Game.Gameplay.GameStates;
 using Vantrel.Game.Gameplay.Movement;
@@ -20,6 +21,9 @@ public class PlayerOnMapsTests
     [MemberData(nameof(Matches))]
     public void The_lobby_starts_a_match_on_the_map_where_the_player_stands_runs_and_can_leave(int mapId, CharacterType role)
     {
+        // A fresh sequence per test, so a failure's seed replays it.
+        var seed = Environment.TickCount;
+        Rand.SetSeed(seed);
         using var log = new LogCapture();
         using var match = new MatchFromLobby();
         match.Enter(mapId, role);
@@ -54,14 +58,26 @@ public class PlayerOnMapsTests
             // A runner bot brought into reach after the first pause is caught.
             var runners = match.Find<RunningBotFactory>()!.ActiveObjects;
             Assert.NotEmpty(runners);
-            // A runner that wandered into reach on its own restarts the pause, so wait for it to be over.
+            // A runner back from a catch wears its spawn shield for a while and cannot be caught, and a runner
+            // that wandered into reach on its own restarts the pause: wait until both are over, then hold one
+            // shieldless runner beside the player every frame so its own steps cannot take it out of reach
+            // (a second runner stepping in at the same frame is caught first and costs one more pause).
             var attacker = player.Character.SceneObject.GetComponent<CatchingAttacker>()!;
-            Assert.True(host.RunUntil(() => attacker.CooldownTimer <= 0f, 600), "the first pause never ended");
-            // A runner back from a catch wears its spawn shield for a while and cannot be caught.
-            Assert.True(host.RunUntil(() => runners.Any(r => r.Health.IsAlive && !r.Health.IsImmortal), 600), "no runner without a shield");
-            var runner = runners.First(r => r.Health.IsAlive && !r.Health.IsImmortal);
-            runner.Transform.Position = player.Character.Transform.Position + new Vector3(0.5f, 0.1f, 0);
-            Assert.True(host.RunUntil(() => !runner.Health.IsAlive, 30), $"the runner in reach was not caught (random seed {Rand.Seed})");
+            RunningCharacter? runner = null;
+            var ready = host.RunUntil(() =>
+            {
+                runner = runners.FirstOrDefault(r => r.Health.IsAlive && !r.Health.IsImmortal);
+                return runner != null && attacker.CooldownTimer <= 0f;
+            }, 1200);
+            Assert.True(ready, "never a shieldless runner while the pause was over");
+            var caught = host.RunUntil(() =>
+            {
+                if (!runner!.Health.IsAlive)
+                    return true;
+                runner.Transform.Position = player.Character.Transform.Position + new Vector3(0.5f, 0.1f, 0);
+                return false;
+            }, 150);
+            Assert.True(caught, $"the runner in reach was not caught (random seed {seed})");
         }
 
         match.Press(Key.Escape);
