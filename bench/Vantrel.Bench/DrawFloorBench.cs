@@ -33,7 +33,7 @@ public static partial class DrawFloorBench
 
     public static void Run(int rounds)
     {
-        Console.WriteLine($"draw against the floor, load average {LoadAverage()}");
+        Console.WriteLine($"draw against the floor, load average {MachineLoad.Average()}");
         var data = Path.Combine(Path.GetTempPath(), "vantrel-bench-" + Guid.NewGuid().ToString("N"));
         var capture = Capture(data, out var frame);
         var triangles = frame.Opaque.Concat(frame.Transparent).Sum(d => d.Mesh.TriangleCount);
@@ -68,14 +68,11 @@ public static partial class DrawFloorBench
             TryDelete(data);
         }
 
-        Console.WriteLine($"  load average at the end {LoadAverage()}");
+        Console.WriteLine($"  load average at the end {MachineLoad.Average()}");
     }
 
     private static string Row(int round, string name, double cpu, double wall, double ratio) =>
         string.Create(CultureInfo.InvariantCulture, $"  {round,-6} {name,-18} {cpu,8:F2} {wall,8:F2} {ratio,6:F2}");
-
-    private static string LoadAverage() =>
-        File.Exists("/proc/loadavg") ? string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "unknown";
 
     /// <summary>The draw bench scene built headless; its last frame is what the floor draws.</summary>
     private static HeadlessHost Capture(string data, out RenderFrame frame)

@@ -1,10 +1,5 @@
-using Vantrel.Engine;
-using Vantrel.Engine.Hosting;
 using Vantrel.Game.Data;
 using Vantrel.Game.Data.Loading;
-using Vantrel.Game.Gameplay.Factories;
-using Vantrel.Game.Gameplay.Maps;
-using Vantrel.Game.Gameplay.Players;
 
 namespace Vantrel.Bench;
 
@@ -19,65 +14,31 @@ public static class GarbageBench
 
     public static void Run(int frames)
     {
-        var contentDir = Path.Combine(AppContext.BaseDirectory, "content");
-        var content = GameContent.LoadValidated(contentDir);
-        var library = MapLibrary.LoadFolder(Path.Combine(contentDir, MapLibrary.FOLDER));
+        var (content, contentDir, largest) = SteadyMatch.LoadContent();
         var first = content.Maps.Maps[0];
-        var largest = content.Maps.Maps.MaxBy(m => MatchBench.Area(library.Maps.First(d => d.SceneName == m.SceneName).Bounds))!;
         Console.WriteLine($"{"case",-28} {"bots",5} {"bytes/frame",12} {"median",8} {"zero frames",12} {"max frame",10}");
         Measure(content, contentDir, first.Id, CharacterType.Running, frames, null, $"{first.SceneName} as Running");
         Measure(content, contentDir, first.Id, CharacterType.Catching, frames, null, $"{first.SceneName} as Catching");
-        Measure(content, contentDir, largest.Id, CharacterType.Running, frames, MatchBench.STRESS_BOTS, $"{largest.SceneName} 20 + 20");
+        Measure(content, contentDir, largest.Id, CharacterType.Running, frames, (SteadyMatch.STRESS_BOTS, SteadyMatch.STRESS_BOTS), $"{largest.SceneName} 20 + 20");
     }
 
-    private static void Measure(GameContent content, string contentDir, int mapId, CharacterType role, int frames, int? bots, string name)
+    private static void Measure(GameContent content, string contentDir, int mapId, CharacterType role, int frames, (int, int)? bots, string name)
     {
-        var data = Path.Combine(Path.GetTempPath(), "vantrel-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(data);
-        var quiet = new LogCapture();
-        try
+        using var match = SteadyMatch.Open(content, contentDir, mapId, role, bots, SETTLE_SECONDS, immortalRunners: true);
+        var perFrame = new long[frames];
+        GC.Collect();
+        var total = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < frames; i++)
         {
-            using var host = new HeadlessHost(MatchBench.FRAME, rethrow: true);
-            MatchBench.OpenMatch(host, content, contentDir, data, mapId, role, out var outside);
-            using var _ = outside;
-            var scene = host.Runtime.Scenes.ActiveScene;
-            var catchers = scene.FindComponent<CatchingBotFactory>()!;
-            var runners = scene.FindComponent<RunningBotFactory>()!;
-            if (bots is { } count)
-            {
-                MatchBench.Fill(catchers, count);
-                MatchBench.Fill(runners, count);
-            }
-
-            var player = scene.Container!.Resolve<IPlayerFactory>().Player!;
-            host.RunSeconds(MatchBench.SHIELD_SECONDS);
-            player.Character.Health.SetImmortal(true);
-            if (role == CharacterType.Catching)
-                player.Character.Health.Init(int.MaxValue);
-            foreach (var runner in runners.ActiveObjects)
-                runner.Health.SetImmortal(true);
-            host.RunSeconds(SETTLE_SECONDS);
-
-            var perFrame = new long[frames];
-            GC.Collect();
-            var total = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < frames; i++)
-            {
-                var before = GC.GetAllocatedBytesForCurrentThread();
-                host.Host.Step();
-                perFrame[i] = GC.GetAllocatedBytesForCurrentThread() - before;
-            }
-
-            var bytes = (GC.GetAllocatedBytesForCurrentThread() - total) / (double)frames;
-            var zero = perFrame.Count(b => b == 0);
-            Array.Sort(perFrame);
-            Console.WriteLine($"{name,-28} {catchers.ActiveObjects.Count + runners.ActiveObjects.Count,5} {bytes,12:0.0} {perFrame[frames / 2],8} " +
-                              $"{100.0 * zero / frames,11:0.0}% {perFrame[^1],10}");
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            match.Host.Host.Step();
+            perFrame[i] = GC.GetAllocatedBytesForCurrentThread() - before;
         }
-        finally
-        {
-            quiet.Dispose();
-            Directory.Delete(data, recursive: true);
-        }
+
+        var bytes = (GC.GetAllocatedBytesForCurrentThread() - total) / (double)frames;
+        var zero = perFrame.Count(b => b == 0);
+        Array.Sort(perFrame);
+        Console.WriteLine($"{name,-28} {match.BotCount,5} {bytes,12:0.0} {perFrame[frames / 2],8} " +
+                          $"{100.0 * zero / frames,11:0.0}% {perFrame[^1],10}");
     }
 }

@@ -38,7 +38,7 @@ public static partial class LoadBench
             return;
         }
 
-        Console.WriteLine($"Game: {app}; load average before: {LoadAverage()}");
+        Console.WriteLine($"Game: {app}; load average before: {MachineLoad.Average()}");
         var runs = new Dictionary<string, List<Figures>>(StringComparer.Ordinal);
         for (var round = 0; round < rounds; round++)
         {
@@ -56,7 +56,7 @@ public static partial class LoadBench
             }
         }
 
-        Console.WriteLine($"Medians of {rounds} rounds (min-max), ms and MB; load average after: {LoadAverage()}");
+        Console.WriteLine($"Medians of {rounds} rounds (min-max), ms and MB; load average after: {MachineLoad.Average()}");
         Console.WriteLine($"{"run",-24} {"lobby-waits",14} {"build frame",14} {"first frame",14} {"first play",14} {"longest play",14} {"peak MB",14}");
         foreach (var (name, list) in runs)
         {
@@ -135,6 +135,4 @@ public static partial class LoadBench
         start.ArgumentList.Add(app);
         return start;
     }
-
-    private static string LoadAverage() => File.Exists("/proc/loadavg") ? string.Join(" ", File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "unknown";
 }

@@ -29,8 +29,9 @@ public sealed class RaylibPlatform : IPlatform, IGraphicsDevice
         // Escape is the game's back button, not a quit key.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         var refresh = Raylib_cs.Raylib.GetMonitorRefreshRate(Raylib_cs.Raylib.GetCurrentMonitor());
-        Raylib_cs.Raylib.SetTargetFPS(RaylibFrameRate.Cap(refresh));
-        Log.Info($"Window {options.WindowWidth}x{options.WindowHeight}, monitor refresh {refresh} Hz, frame cap {RaylibFrameRate.Cap(refresh)} fps");
+        var cap = RaylibFrameRate.Cap(refresh);
+        Raylib_cs.Raylib.SetTargetFPS(cap);
+        Log.Info($"Window {options.WindowWidth}x{options.WindowHeight}, monitor refresh {refresh} Hz, frame cap {cap} fps");
         var font = LoadFont(fontPath, 48);
         _graphics = new RaylibGraphics2D(font);
         _services[typeof(RaylibPlatform)] = this;

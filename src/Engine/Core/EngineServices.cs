@@ -13,14 +13,7 @@ public sealed class EngineServices
         Find<T>() ?? throw new InvalidOperationException($"The engine has no {typeof(T).Name}; add it when the host starts.");
 
     /// <summary>Gets the service, making it on first use.</summary>
-    public T GetOrAdd<T>(Func<T> create) where T : class
-    {
-        if (_services.TryGetValue(typeof(T), out var s))
-            return (T)s;
-        var made = create();
-        _services[typeof(T)] = made;
-        return made;
-    }
+    public T GetOrAdd<T>(Func<T> create) where T : class => GetOrAdd(create, static make => make());
 
     /// <summary>Gets the service, making it from <paramref name="state"/> on first use; a static maker keeps look-ups free of garbage.</summary>
     public T GetOrAdd<T, TState>(TState state, Func<TState, T> create) where T : class

@@ -328,8 +328,7 @@ public sealed class Transform : Component
     {
         _dirty = true;
         Version++;
-        if (Watcher is not null && !WatcherTold)
-            TellWatcher();
+        TellWatcher();
         foreach (var child in _children)
             child.MarkDirty();
     }

@@ -98,13 +98,13 @@ public abstract class Collider : Component
     /// <summary>Mesh colliders are static geometry only.</summary>
     internal virtual bool CanAttachToBody => true;
 
+    /// <summary>The smallest extent of the shape at this scale: how thin it is where something might pass through.</summary>
+    internal abstract float Thickness(Vector3 scale);
+
     /// <summary>Makes the native shapes in the frame of the host body.</summary>
     /// <param name="scale">The collider object's world scale.</param>
     /// <param name="translation">The object's origin in the host body's frame.</param>
     /// <param name="rotation">The object's rotation in the host body's frame.</param>
-    /// <summary>The smallest extent of the shape at this scale: how thin it is where something might pass through.</summary>
-    internal abstract float Thickness(Vector3 scale);
-
     internal abstract void CreateShapes(Vector3 scale, Vector3 translation, Quaternion rotation, List<RigidBodyShape> output);
 
     internal ColliderShape Wrap(RigidBodyShape shape, Vector3 translation, Quaternion rotation, Vector3 scale, Quaternion extraRotation)

@@ -65,7 +65,7 @@ public sealed partial class UiSystem
         if (wheel != 0f && target is not null)
         {
             data.ScrollDelta = new Vector2(0, wheel);
-            ExecuteHierarchy<IScrollHandler>(target, data, static (h, d) => h.OnScroll(d));
+            ExecuteHierarchy<IScrollHandler, PointerEventData>(target, data, static (h, d) => h.OnScroll(d));
             data.ScrollDelta = Vector2.Zero;
         }
     }
@@ -84,7 +84,7 @@ public sealed partial class UiSystem
         if (!ReferenceEquals(selectable, Selected))
             Select(selectable);
 
-        var press = target is null ? null : ExecuteHierarchy<IPointerDownHandler>(target, data, static (h, d) => h.OnPointerDown(d));
+        var press = target is null ? null : ExecuteHierarchy<IPointerDownHandler, PointerEventData>(target, data, static (h, d) => h.OnPointerDown(d));
         press ??= target is null ? null : GetHandler<IPointerClickHandler>(target);
         var now = _runtime.Time.UnscaledTime;
         data.ClickCount = ReferenceEquals(press, data.PointerPress) && now - data.ClickTime < DOUBLE_CLICK_TIME ? data.ClickCount + 1 : 1;
@@ -92,7 +92,7 @@ public sealed partial class UiSystem
         data.PointerPress = press;
         data.PointerDrag = target is null ? null : GetHandler<IDragHandler>(target);
         if (data.PointerDrag is not null)
-            Execute<IInitializePotentialDragHandler>(data.PointerDrag, data, static (h, d) => h.OnInitializePotentialDrag(d));
+            Execute<IInitializePotentialDragHandler, PointerEventData>(data.PointerDrag, data, static (h, d) => h.OnInitializePotentialDrag(d));
     }
 
     private void Move(PointerEventData data)
@@ -109,18 +109,18 @@ public sealed partial class UiSystem
             if (!data.Dragging && Vector2.Distance(data.Position, data.PressPosition) >= DRAG_THRESHOLD)
             {
                 data.Dragging = true;
-                Execute<IBeginDragHandler>(drag, data, static (h, d) => h.OnBeginDrag(d));
+                Execute<IBeginDragHandler, PointerEventData>(drag, data, static (h, d) => h.OnBeginDrag(d));
                 // A drag taken by something else (a scroll view) cancels the press below it.
                 if (data.PointerPress is { } press && !ReferenceEquals(press, drag))
                 {
-                    Execute<IPointerUpHandler>(press, data, static (h, d) => h.OnPointerUp(d));
+                    Execute<IPointerUpHandler, PointerEventData>(press, data, static (h, d) => h.OnPointerUp(d));
                     data.EligibleForClick = false;
                     data.PointerPress = null;
                 }
             }
 
             if (data.Dragging && data.Delta != Vector2.Zero)
-                Execute<IDragHandler>(drag, data, static (h, d) => h.OnDrag(d));
+                Execute<IDragHandler, PointerEventData>(drag, data, static (h, d) => h.OnDrag(d));
         }
     }
 
@@ -129,14 +129,14 @@ public sealed partial class UiSystem
         var press = data.PointerPress;
         if (press is { IsDestroyed: false })
         {
-            Execute<IPointerUpHandler>(press, data, static (h, d) => h.OnPointerUp(d));
+            Execute<IPointerUpHandler, PointerEventData>(press, data, static (h, d) => h.OnPointerUp(d));
             var clickHandler = target is null ? null : GetHandler<IPointerClickHandler>(target);
             if (data.EligibleForClick && ReferenceEquals(clickHandler, press))
-                Execute<IPointerClickHandler>(press, data, static (h, d) => h.OnPointerClick(d));
+                Execute<IPointerClickHandler, PointerEventData>(press, data, static (h, d) => h.OnPointerClick(d));
         }
 
         if (data.Dragging && data.PointerDrag is { IsDestroyed: false } drag)
-            Execute<IEndDragHandler>(drag, data, static (h, d) => h.OnEndDrag(d));
+            Execute<IEndDragHandler, PointerEventData>(drag, data, static (h, d) => h.OnEndDrag(d));
         data.IsPressed = false;
         data.Dragging = false;
         data.EligibleForClick = false;
@@ -154,14 +154,14 @@ public sealed partial class UiSystem
         foreach (var o in oldChain)
         {
             if (!newChain.Contains(o) && !o.IsDestroyed)
-                Execute<IPointerExitHandler>(o, data, static (h, d) => h.OnPointerExit(d));
+                Execute<IPointerExitHandler, PointerEventData>(o, data, static (h, d) => h.OnPointerExit(d));
         }
 
         data.PointerEnter = target;
         foreach (var o in newChain)
         {
             if (!oldChain.Contains(o))
-                Execute<IPointerEnterHandler>(o, data, static (h, d) => h.OnPointerEnter(d));
+                Execute<IPointerEnterHandler, PointerEventData>(o, data, static (h, d) => h.OnPointerEnter(d));
         }
     }
 
@@ -189,17 +189,27 @@ public sealed partial class UiSystem
     }
 
     /// <summary>Calls the handlers of one object; true if it had any.</summary>
-    public bool Execute<T>(SceneObject target, Action<T> call) where T : class
+    public bool Execute<T>(SceneObject target, Action<T> call) where T : class =>
+        Execute<T, Action<T>>(target, call, static (handler, c) => c(handler));
+
+    /// <summary>Calls the nearest handler at or above the target; returns the object that handled it.</summary>
+    public SceneObject? ExecuteHierarchy<T>(SceneObject target, Action<T> call) where T : class =>
+        ExecuteHierarchy<T, Action<T>>(target, call, static (handler, c) => c(handler));
+
+    // Events pass their data through, so the handlers' lambdas are static and a frame without events makes no closure.
+    private bool Execute<T, TArg>(SceneObject target, TArg arg, Action<T, TArg> call) where T : class
     {
         var any = false;
-        foreach (var component in target.ComponentsSnapshotForEvents())
+        // Handlers may add or remove components of the object they run on.
+        using var components = target.ComponentsSnapshot();
+        foreach (var component in components.Items)
         {
             if (component is T handler && component.IsActiveAndEnabled)
             {
                 any = true;
                 try
                 {
-                    call(handler);
+                    call(handler, arg);
                 }
                 catch (Exception e) when (!_runtime.RethrowExceptions)
                 {
@@ -211,44 +221,11 @@ public sealed partial class UiSystem
         return any;
     }
 
-    // Pointer events pass their data through, so the handlers' lambdas are static and a frame without events makes no closure.
-    private void Execute<T>(SceneObject target, PointerEventData data, Action<T, PointerEventData> call) where T : class
-    {
-        foreach (var component in target.ComponentsSnapshotForEvents())
-        {
-            if (component is T handler && component.IsActiveAndEnabled)
-            {
-                try
-                {
-                    call(handler, data);
-                }
-                catch (Exception e) when (!_runtime.RethrowExceptions)
-                {
-                    Log.Error(e, $"UI event {typeof(T).Name} on {component}");
-                }
-            }
-        }
-    }
-
-    private SceneObject? ExecuteHierarchy<T>(SceneObject target, PointerEventData data, Action<T, PointerEventData> call) where T : class
+    private SceneObject? ExecuteHierarchy<T, TArg>(SceneObject target, TArg arg, Action<T, TArg> call) where T : class
     {
         var handler = GetHandler<T>(target);
         if (handler is not null)
-            Execute(handler, data, call);
+            Execute(handler, arg, call);
         return handler;
     }
-
-    /// <summary>Calls the nearest handler at or above the target; returns the object that handled it.</summary>
-    public SceneObject? ExecuteHierarchy<T>(SceneObject target, Action<T> call) where T : class
-    {
-        var handler = GetHandler<T>(target);
-        if (handler is not null)
-            Execute(handler, call);
-        return handler;
-    }
-}
-
-internal static class ComponentEventExtensions
-{
-    public static Component[] ComponentsSnapshotForEvents(this SceneObject obj) => obj.Components.ToArray();
 }

@@ -36,8 +36,11 @@ public abstract class LoadState : GameState, IEnterableState, IExitableState
     {
         var message = _translator.Translate(MessageKey);
         AudioListener.Volume = 0f;
-        _gameLoader.LoadScene(SceneName, message, OnSceneLoaded);
+        _gameLoader.LoadScene(SceneName, message, OnSceneLoaded, LoadingSteps());
     }
+
+    /// <summary>The steps the loader runs beside this state's scene (none by default).</summary>
+    protected virtual Queue<ILoadingProcess>? LoadingSteps() => null;
 
     protected abstract void OnSceneLoaded();
 
@@ -77,17 +80,13 @@ public sealed class LobbyLoadState : LoadState
     {
         Log.Info("Enter");
         var message = _translator.Translate(MessageKey);
-        var steps = new Queue<ILoadingProcess>();
-        steps.Enqueue(_preparation);
-        if (_playerProfile.PlayerProgress.IsFirstLaunch())
-        {
+        var steps = new Queue<ILoadingProcess>([_preparation]);
+        var firstLaunch = _playerProfile.PlayerProgress.IsFirstLaunch();
+        if (firstLaunch)
             steps.Enqueue(new AdjustAttributionLoadingProcess(_playerProfile, _attribution));
-            _gameLoader.LoadScene(SceneName, message, OnSceneLoaded, steps);
-            _playerProfile.PlayerProgress.DisableFirstLaunch();
-            return;
-        }
-
         _gameLoader.LoadScene(SceneName, message, OnSceneLoaded, steps);
+        if (firstLaunch)
+            _playerProfile.PlayerProgress.DisableFirstLaunch();
     }
 
     protected override void OnSceneLoaded() => StateMachine.Enter<LobbyState>();
@@ -116,11 +115,14 @@ public sealed class GameLoadState : LoadState
 
     public override void Enter()
     {
-        AudioListener.Volume = 0f;
-        _preparation.SceneName = SceneName;
-        _gameLoader.LoadScene(SceneName, _translator.Translate(MessageKey), OnSceneLoaded, new Queue<ILoadingProcess>([_preparation]));
-
+        base.Enter();
         _appMetricaEvents.LevelStartEvent(_mapProvider.GetCurrentMap().Name, _playerProfile.PlayerMap.GetCharacterType());
+    }
+
+    protected override Queue<ILoadingProcess> LoadingSteps()
+    {
+        _preparation.SceneName = SceneName;
+        return new Queue<ILoadingProcess>([_preparation]);
     }
 
     protected override void OnSceneLoaded() => StateMachine.Enter<GameplayState>();

@@ -183,12 +183,10 @@ public class MatchControls : Component
     // The countdown shows a new second every second of the match: each text is made once.
     private static readonly string?[] _timeTexts = new string?[60 * 60];
 
-    public static string TimeText(int seconds)
-    {
-        if (seconds < 0 || seconds >= _timeTexts.Length)
-            return string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}", seconds / 60, seconds % 60);
-        return _timeTexts[seconds] ??= string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}", seconds / 60, seconds % 60);
-    }
+    public static string TimeText(int seconds) =>
+        seconds >= 0 && seconds < _timeTexts.Length ? _timeTexts[seconds] ??= Format(seconds) : Format(seconds);
+
+    private static string Format(int seconds) => string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}", seconds / 60, seconds % 60);
 
     /// <summary>Back to the lobby (the results come later).</summary>
     public void Leave()
